@@ -1,0 +1,90 @@
+using Gravelock.Engine.Physics;
+
+namespace Gravelock.Engine.Core;
+
+/// <summary>
+/// A behaviour on a scene object. Override only the hooks a component needs: the engine ticks a
+/// component's update, fixed update and late update only when its class overrides them.
+/// Fields set by a builder before the object is activated are in place when <see cref="Awake"/> runs.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+
+    // Engine bookkeeping; see World.
+    internal bool Awoken;
+    internal bool Hooked;      // enable hook ran and the component is in the tick lists
+    internal bool Started;
+    internal bool StartPending;
+    internal bool Destroyed;
+    internal int UpdateSlot = -1, FixedSlot = -1, LateSlot = -1;
+    internal ComponentHooks Hooks = null!;
+
+    public SceneObject Owner { get; internal set; } = null!;
+    public Transform Transform => Owner.Transform;
+    public string Name => Owner.Name;
+
+    /// <summary>Switches the enable and disable hooks and per-frame ticking; routines keep running.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            World.Current.RefreshComponent(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && !Destroyed && Owner.ActiveInHierarchy;
+
+    /// <summary>False once the component or its object has been destroyed.</summary>
+    public bool IsAlive => !Destroyed;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Owner.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => Owner.GetComponentInParent<T>();
+
+    public void SendMessage(string name, MessageOptions options = MessageOptions.DontRequireReceiver) =>
+        Owner.SendMessage(name, options);
+
+    public void SendMessage(string name, object? argument, MessageOptions options = MessageOptions.DontRequireReceiver) =>
+        Owner.SendMessage(name, argument, options);
+
+    public void SendMessageUpwards(string name, MessageOptions options = MessageOptions.DontRequireReceiver) =>
+        Owner.SendMessageUpwards(name, options);
+
+    public void SendMessageUpwards(string name, object? argument, MessageOptions options = MessageOptions.DontRequireReceiver) =>
+        Owner.SendMessageUpwards(name, argument, options);
+
+    /// <summary>Calls this component's operation <paramref name="method"/> after <paramref name="delay"/> seconds of game time.</summary>
+    public void Invoke(string method, float delay) => World.Current.DelayedCalls.Schedule(this, method, delay);
+
+    public void CancelInvoke() => World.Current.DelayedCalls.Cancel(this, null);
+    public void CancelInvoke(string method) => World.Current.DelayedCalls.Cancel(this, method);
+    public bool IsInvoking() => World.Current.DelayedCalls.IsPending(this, null);
+    public bool IsInvoking(string method) => World.Current.DelayedCalls.IsPending(this, method);
+
+    /// <summary>
+    /// Runs <paramref name="routine"/> up to its first wait now, then resumes it as its waits say.
+    /// A name lets <see cref="StopRoutine(string)"/> find it later.
+    /// </summary>
+    public Routine? StartRoutine(IEnumerator<Wait> routine, string? name = null) => World.Current.Routines.Start(this, routine, name);
+
+    public void StopRoutine(string name) => World.Current.Routines.Stop(this, name);
+    public void StopRoutine(Routine? routine) => World.Current.Routines.Stop(routine);
+    public void StopAllRoutines() => World.Current.Routines.StopAll(this);
+
+    public override string ToString() => $"{Owner?.Name}/{GetType().Name}";
+}

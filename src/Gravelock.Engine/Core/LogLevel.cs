@@ -1,0 +1,8 @@
+namespace Gravelock.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,104 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Gravelock.Engine.Core;
+
+/// <summary>
+/// Resolves an operation name on a component class to callable delegates, once per (class, name).
+/// Private and inherited operations count; the delegates are compiled so a call costs no reflection.
+/// </summary>
+internal sealed class MessageTable
+{
+    private static readonly ConcurrentDictionary<(Type, string), MessageTarget> Cache = new();
+
+    public static MessageTarget Resolve(Type type, string name) =>
+        Cache.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
+
+    private static MessageTarget Build(Type type, string name)
+    {
+        MethodInfo? none = null, one = null;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(flags))
+            {
+                if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                var ps = m.GetParameters();
+                if (ps.Length == 0) none ??= m;
+                else if (ps.Length == 1 && !ps[0].ParameterType.IsByRef) one ??= m;
+            }
+        }
+        if (none == null && one == null) return MessageTarget.Missing;
+        return new MessageTarget(
+            none == null ? null : CompileNone(type, none),
+            one == null ? null : CompileOne(type, one),
+            one?.GetParameters()[0].ParameterType);
+    }
+
+    private static Action<Component> CompileNone(Type type, MethodInfo method)
+    {
+        var target = Expression.Parameter(typeof(Component), "target");
+        var call = Expression.Call(Expression.Convert(target, type), method);
+        return Expression.Lambda<Action<Component>>(call, target).Compile();
+    }
+
+    private static Action<Component, object?> CompileOne(Type type, MethodInfo method)
+    {
+        var target = Expression.Parameter(typeof(Component), "target");
+        var argument = Expression.Parameter(typeof(object), "argument");
+        var paramType = method.GetParameters()[0].ParameterType;
+        var call = Expression.Call(Expression.Convert(target, type), method, Expression.Convert(argument, paramType));
+        return Expression.Lambda<Action<Component, object?>>(call, target, argument).Compile();
+    }
+}
+
+/// <summary>The callable forms of one operation name on one component class.</summary>
+internal sealed class MessageTarget
+{
+    public static readonly MessageTarget Missing = new(null, null, null);
+
+    private readonly Action<Component>? _none;
+    private readonly Action<Component, object?>? _one;
+    private readonly Type? _parameterType;
+    private readonly object? _defaultArgument;
+
+    public MessageTarget(Action<Component>? none, Action<Component, object?>? one, Type? parameterType)
+    {
+        _none = none;
+        _one = one;
+        _parameterType = parameterType;
+        _defaultArgument = parameterType is { IsValueType: true } ? Activator.CreateInstance(parameterType) : null;
+    }
+
+    public bool Exists => _none != null || _one != null;
+
+    /// <summary>
+    /// Calls the operation: with an argument, the one-parameter form when the argument fits it,
+    /// else the form without parameters; without an argument, the form without parameters, else the
+    /// one-parameter form with its default value. Returns false when no form fits.
+    /// </summary>
+    public bool Invoke(Component target, object? argument, bool hasArgument)
+    {
+        if (hasArgument && _one != null && Fits(argument))
+        {
+            _one(target, argument);
+            return true;
+        }
+        if (_none != null)
+        {
+            _none(target);
+            return true;
+        }
+        if (!hasArgument && _one != null)
+        {
+            _one(target, _defaultArgument);
+            return true;
+        }
+        return false;
+    }
+
+    private bool Fits(object? argument) =>
+        argument == null ? _parameterType is { IsValueType: false } || Nullable.GetUnderlyingType(_parameterType!) != null
+                         : _parameterType!.IsInstanceOfType(argument);
+}

@@ -1,0 +1,173 @@
+namespace Gravelock.Engine.Core;
+
+/// <summary>
+/// An object of the scene: a name, tag, layer, active flag, a transform and its components.
+/// Creating one adds it to the running world's active scene.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    internal bool Destroyed;
+    internal bool DestroyRequested;
+    internal bool UnderConstruction; // built by a template or scene builder: hooks wait for the build to end
+    internal int WorldSlot = -1;
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Physics layer number, 0 to 31.</summary>
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The scene the object belongs to; empty once it is kept across loads.</summary>
+    public string SceneName { get; internal set; } = "";
+
+    public bool KeptAcrossLoads { get; private set; }
+
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy { get; internal set; }
+
+    /// <summary>False once the object has been destroyed.</summary>
+    public bool IsAlive => !Destroyed;
+
+    public int ComponentCount => _components.Count;
+    public Component GetComponentAt(int index) => _components[index];
+
+    public SceneObject(string name = "Object")
+    {
+        Name = name;
+        Transform = new Transform(this);
+        World.Current.Register(this);
+    }
+
+    /// <summary>True when <paramref name="obj"/> exists and has not been destroyed.</summary>
+    public static bool Alive(SceneObject? obj) => obj != null && !obj.Destroyed;
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active || Destroyed) return;
+        _activeSelf = active;
+        World.Current.RefreshActive(this);
+    }
+
+    internal void OnParentChanged()
+    {
+        if (!Destroyed) World.Current.RefreshActive(this);
+    }
+
+    /// <summary>Keeps the object's root, with everything under it, when another scene is loaded.</summary>
+    public void KeepAcrossLoads()
+    {
+        var root = Transform.Root.Owner;
+        root.KeptAcrossLoads = true;
+        root.SceneName = "";
+    }
+
+    public T AddComponent<T>() where T : Component, new() => (T)World.Current.AddComponent(this, new T());
+
+    /// <summary>Adds a component whose fields <paramref name="configure"/> sets before its creation hook runs.</summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        var component = new T();
+        configure(component);
+        return (T)World.Current.AddComponent(this, component);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T match && !_components[i].Destroyed) return match;
+        return null;
+    }
+
+    /// <summary>Adds every component of type <typeparamref name="T"/> to <paramref name="results"/>.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is T match && !_components[i].Destroyed) results.Add(match);
+    }
+
+    /// <summary>This object's component, else the first one found depth-first among its children.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            var found = Transform.GetChild(i).Owner.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(results);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).Owner.GetComponentsInChildren(results, includeInactive);
+    }
+
+    /// <summary>This object's component, else the nearest parent's.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            var found = t.Owner.GetComponent<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Calls the operation <paramref name="name"/> without argument on every component of this object.</summary>
+    public void SendMessage(string name, MessageOptions options = MessageOptions.DontRequireReceiver) =>
+        World.Current.Messages.Send(this, name, null, false, options, upwards: false);
+
+    /// <summary>Calls the operation <paramref name="name"/> with one argument on every component of this object.</summary>
+    public void SendMessage(string name, object? argument, MessageOptions options = MessageOptions.DontRequireReceiver) =>
+        World.Current.Messages.Send(this, name, argument, true, options, upwards: false);
+
+    /// <summary>Like <see cref="SendMessage(string, MessageOptions)"/> on this object, then on each parent in turn.</summary>
+    public void SendMessageUpwards(string name, MessageOptions options = MessageOptions.DontRequireReceiver) =>
+        World.Current.Messages.Send(this, name, null, false, options, upwards: true);
+
+    public void SendMessageUpwards(string name, object? argument, MessageOptions options = MessageOptions.DontRequireReceiver) =>
+        World.Current.Messages.Send(this, name, argument, true, options, upwards: true);
+
+    /// <summary>Destroys the object and everything under it at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
+    public void Destroy(float delay = 0f) => World.Current.Destroy(this, delay);
+
+    public static void Destroy(SceneObject? obj, float delay = 0f)
+    {
+        if (obj != null) World.Current.Destroy(obj, delay);
+    }
+
+    /// <summary>Removes one component at the end of this frame.</summary>
+    public static void Destroy(Component? component)
+    {
+        if (component != null) World.Current.Destroy(component);
+    }
+
+    /// <summary>The first active object with <paramref name="tag"/>, in creation order.</summary>
+    public static SceneObject? FindWithTag(string tag) => World.Current.FindWithTag(tag);
+
+    public static void FindAllWithTag(string tag, List<SceneObject> results) => World.Current.FindAllWithTag(tag, results);
+
+    /// <summary>The first component of type <typeparamref name="T"/> on an active object, in creation order.</summary>
+    public static T? FindComponent<T>() where T : class => World.Current.FindComponent<T>();
+
+    public static void FindComponents<T>(List<T> results) where T : class => World.Current.FindComponents(results);
+
+    /// <summary>The first active object named <paramref name="name"/>.</summary>
+    public static SceneObject? Find(string name) => World.Current.Find(name);
+
+    internal List<Component> Components => _components;
+
+    internal void SetActiveSelfWithoutHooks(bool active) => _activeSelf = active;
+
+    public override string ToString() => Name;
+}

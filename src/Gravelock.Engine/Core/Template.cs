@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Gravelock.Engine.Core;
+
+/// <summary>
+/// A named builder of an object tree: the engine's stand-in for a prefab. The builder creates the
+/// objects and sets their fields; creation hooks run once the whole tree is built and placed.
+/// </summary>
+public sealed class Template
+{
+    public string Name { get; }
+    private readonly Func<SceneObject> _build;
+
+    public Template(string name, Func<SceneObject> build)
+    {
+        Name = name;
+        _build = build;
+    }
+
+    public SceneObject Instantiate() => Instantiate(Vector3.Zero, Quaternion.Identity, null);
+    public SceneObject Instantiate(Vector3 position, Quaternion rotation) => Instantiate(position, rotation, null);
+
+    /// <summary>Builds a copy at a world position and rotation, under <paramref name="parent"/> when given.</summary>
+    public SceneObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent)
+    {
+        var world = World.Current;
+        world.BeginBuild();
+        SceneObject root;
+        try
+        {
+            root = _build();
+            if (parent != null) root.Transform.SetParent(parent, keepWorldPlacement: false);
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+        }
+        finally
+        {
+            world.EndBuild();
+        }
+        return root;
+    }
+
+    /// <summary>Builds a copy under <paramref name="parent"/> keeping the builder's local placement.</summary>
+    public SceneObject InstantiateUnder(Transform parent)
+    {
+        var world = World.Current;
+        world.BeginBuild();
+        try
+        {
+            var root = _build();
+            root.Transform.SetParent(parent, keepWorldPlacement: false);
+            return root;
+        }
+        finally
+        {
+            world.EndBuild();
+        }
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,7 @@
+namespace Gravelock.Engine.Platform;
+
+public enum PlatformKind
+{
+    Desktop,
+    Android,
+}

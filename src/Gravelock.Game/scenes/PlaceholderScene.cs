@@ -1,0 +1,62 @@
+using System.Numerics;
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Rendering;
+using Gravelock.Engine.UI;
+
+namespace Gravelock.Game.Scenes;
+
+/// <summary>A lit street corner with a few shapes and a title line, standing in until the real start-up scene exists.</summary>
+public static class PlaceholderScene
+{
+    public static void Build()
+    {
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>(c => c.Background = Color.FromBytes(52, 36, 72));
+        camera.Transform.Position = new Vector3(0f, 3.2f, -9f);
+        camera.Transform.LookAt(new Vector3(0f, 1f, 0f));
+
+        var sun = new SceneObject("Key Light");
+        sun.AddComponent<DirectionalLight>(l =>
+        {
+            l.Color = Color.FromBytes(255, 196, 140);
+            l.Intensity = 1.1f;
+            l.Ambient = Color.FromBytes(70, 86, 130);
+            l.FogColor = Color.FromBytes(120, 84, 120);
+        });
+        sun.Transform.EulerAngles = new Vector3(40f, -35f, 0f);
+
+        Shape("Street", Primitive.Plane, new Vector3(0f, 0f, 0f), new Vector3(4f, 1f, 1.2f), Color.FromBytes(58, 58, 66));
+        Shape("Sidewalk", Primitive.Box, new Vector3(0f, 0.1f, 5.5f), new Vector3(40f, 0.2f, 3f), Color.FromBytes(120, 116, 110));
+        Shape("Wall", Primitive.Box, new Vector3(0f, 3f, 7.5f), new Vector3(40f, 6f, 1f), Color.FromBytes(140, 70, 56));
+        for (int i = -2; i <= 2; i++)
+            Shape("Lane Mark", Primitive.Box, new Vector3(i * 4f, 0.01f, 0f), new Vector3(2f, 0.02f, 0.15f), Color.FromBytes(230, 200, 90));
+        Shape("Crate", Primitive.Box, new Vector3(-3f, 0.5f, 2.5f), Vector3.One, Color.FromBytes(170, 120, 60));
+        Shape("Barrel", Primitive.Cylinder, new Vector3(3.2f, 0.6f, 2.8f), new Vector3(0.8f, 0.6f, 0.8f), Color.FromBytes(60, 120, 170));
+        Shape("Fighter", Primitive.Capsule, new Vector3(0f, 1f, 0f), new Vector3(0.7f, 1f, 0.7f), Color.FromBytes(230, 60, 60));
+        Shape("Ball", Primitive.Sphere, new Vector3(1.6f, 0.4f, -0.6f), new Vector3(0.8f, 0.8f, 0.8f), Color.FromBytes(250, 210, 60));
+        var sign = Shape("Sign", Primitive.Box, new Vector3(-1.5f, 4f, 6.9f), new Vector3(4f, 1f, 0.2f), Color.FromBytes(40, 20, 50));
+        sign.GetComponent<MeshRenderer>()!.Material.Emission = Color.FromBytes(255, 60, 160);
+
+        var title = new SceneObject("Title");
+        title.AddComponent<ScreenText>(t =>
+        {
+            t.Text = "Gravelock";
+            t.Position = new Vector2(ScreenText.ReferenceWidth / 2f, 40f);
+            t.FontSize = 56f;
+            t.Centered = true;
+        });
+    }
+
+    private static SceneObject Shape(string name, Primitive mesh, Vector3 position, Vector3 scale, Color color)
+    {
+        var obj = new SceneObject(name);
+        obj.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Material = new Material(color);
+        });
+        obj.Transform.Position = position;
+        obj.Transform.LocalScale = scale;
+        return obj;
+    }
+}
