@@ -41,16 +41,37 @@ public abstract class Component
     /// <summary>False once the component or its object has been destroyed.</summary>
     public bool IsAlive => !Destroyed;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
-    protected internal virtual void OnTriggerExit(Collider other) { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
+
+    internal void Run(ComponentHook hook)
+    {
+        switch (hook)
+        {
+            case ComponentHook.Awake: Awake(); break;
+            case ComponentHook.OnEnable: OnEnable(); break;
+            case ComponentHook.Start: Start(); break;
+            case ComponentHook.Update: Update(); break;
+            case ComponentHook.FixedUpdate: FixedUpdate(); break;
+            case ComponentHook.LateUpdate: LateUpdate(); break;
+            case ComponentHook.OnDisable: OnDisable(); break;
+            case ComponentHook.OnDestroy: OnDestroy(); break;
+        }
+    }
+
+    internal void RunTrigger(Collider other, bool enter)
+    {
+        if (enter) OnTriggerEnter(other);
+        else OnTriggerExit(other);
+    }
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Owner.GetComponentInChildren<T>(includeInactive);

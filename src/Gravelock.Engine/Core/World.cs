@@ -100,7 +100,7 @@ public sealed class World : IDisposable
         while (steps < MaxFixedStepsPerFrame && Clock.TryBeginFixedStep())
         {
             steps++;
-            Walk(_fixedUpdates, Hook.FixedUpdate);
+            Walk(_fixedUpdates, ComponentHook.FixedUpdate);
             RunGuarded(PhysicsStep, "physics step");
             Routines.Resume(fixedStep: true);
             Clock.EndFixedStep();
@@ -112,14 +112,14 @@ public sealed class World : IDisposable
 
         // 5. Start, then update.
         RunPendingStarts();
-        Walk(_updates, Hook.Update);
+        Walk(_updates, ComponentHook.Update);
 
         // 6. Routines and delayed calls.
         Routines.Resume(fixedStep: false);
         DelayedCalls.RunDue();
 
         // 7. Late update.
-        Walk(_lateUpdates, Hook.LateUpdate);
+        Walk(_lateUpdates, ComponentHook.LateUpdate);
 
         // 8. Destroys.
         CarryOutDestroys();
@@ -226,7 +226,7 @@ public sealed class World : IDisposable
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Call(c, Hook.Awake);
+            Call(c, ComponentHook.Awake);
             if (c.Destroyed || !c.Owner.ActiveInHierarchy) return;
         }
         if (!c.Enabled || c.Hooked) return;
@@ -239,7 +239,7 @@ public sealed class World : IDisposable
             c.StartPending = true;
             _pendingStarts.Add(c);
         }
-        Call(c, Hook.OnEnable);
+        Call(c, ComponentHook.OnEnable);
     }
 
     private void Unhook(Component c)
@@ -249,7 +249,7 @@ public sealed class World : IDisposable
         _updates.Remove(c);
         _fixedUpdates.Remove(c);
         _lateUpdates.Remove(c);
-        Call(c, Hook.OnDisable);
+        Call(c, ComponentHook.OnDisable);
     }
 
     private void RunPendingStarts()
@@ -261,12 +261,12 @@ public sealed class World : IDisposable
             c.StartPending = false;
             if (c.Started || !c.IsActiveAndEnabled) continue; // starts when it is enabled again
             c.Started = true;
-            Call(c, Hook.Start);
+            Call(c, ComponentHook.Start);
         }
         _pendingStarts.Clear();
     }
 
-    private void Walk(TickList list, Hook hook)
+    private void Walk(TickList list, ComponentHook hook)
     {
         int count = list.Count; // components added during the walk tick from the next frame on
         for (int i = 0; i < count; i++)
@@ -325,7 +325,7 @@ public sealed class World : IDisposable
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.Awoken) Call(c, Hook.OnDestroy);
+            if (c.Awoken) Call(c, ComponentHook.OnDestroy);
             c.Destroyed = true;
         }
         Routines.StopAll(obj);
@@ -344,7 +344,7 @@ public sealed class World : IDisposable
     {
         if (c.Destroyed) return;
         Unhook(c);
-        if (c.Awoken) Call(c, Hook.OnDestroy);
+        if (c.Awoken) Call(c, ComponentHook.OnDestroy);
         c.Destroyed = true;
         Routines.StopAll(c);
         DelayedCalls.Cancel(c, null);
@@ -433,26 +433,11 @@ public sealed class World : IDisposable
 
     // ---- guarded calls ----
 
-    private enum Hook
-    {
-        Awake, OnEnable, Start, Update, FixedUpdate, LateUpdate, OnDisable, OnDestroy,
-    }
-
-    private void Call(Component c, Hook hook)
+    private void Call(Component c, ComponentHook hook)
     {
         try
         {
-            switch (hook)
-            {
-                case Hook.Awake: c.Awake(); break;
-                case Hook.OnEnable: c.OnEnable(); break;
-                case Hook.Start: c.Start(); break;
-                case Hook.Update: c.Update(); break;
-                case Hook.FixedUpdate: c.FixedUpdate(); break;
-                case Hook.LateUpdate: c.LateUpdate(); break;
-                case Hook.OnDisable: c.OnDisable(); break;
-                case Hook.OnDestroy: c.OnDestroy(); break;
-            }
+            c.Run(hook);
         }
         catch (Exception ex)
         {
@@ -483,8 +468,7 @@ public sealed class World : IDisposable
             if (c.Destroyed || !c.Awoken) continue;
             try
             {
-                if (enter) c.OnTriggerEnter(other);
-                else c.OnTriggerExit(other);
+                c.RunTrigger(other, enter);
             }
             catch (Exception ex)
             {
