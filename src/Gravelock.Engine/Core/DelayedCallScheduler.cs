@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Gravelock.Engine.Core;
 
 /// <summary>Delayed calls of a component's own operations by name, on game time.</summary>
@@ -18,7 +20,14 @@ internal sealed class DelayedCallScheduler
     private long _order;
     private int _walkDepth;
 
-    public DelayedCallScheduler(World world) => _world = world;
+    private readonly List<int> _due = new();
+    private readonly Comparison<int> _byDueTime;
+
+    public DelayedCallScheduler(World world)
+    {
+        _world = world;
+        _byDueTime = CompareDue;
+    }
 
     public int Count => _calls.Count;
 
@@ -85,24 +94,36 @@ internal sealed class DelayedCallScheduler
     {
         float now = _world.Clock.Time;
         long scheduledBefore = _order; // calls scheduled by these calls wait for the next frame
-        _walkDepth++;
-        while (true)
+        _due.Clear();
+        for (int i = 0; i < _calls.Count; i++)
         {
-            int next = -1;
-            for (int i = 0; i < _calls.Count; i++)
-            {
-                var c = _calls[i];
-                if (!c.Live || c.DueAt > now || c.Order >= scheduledBefore) continue;
-                if (next < 0 || c.DueAt < _calls[next].DueAt || (c.DueAt == _calls[next].DueAt && c.Order < _calls[next].Order)) next = i;
-            }
-            if (next < 0) break;
-            var call = _calls[next];
+            var c = _calls[i];
+            if (c.Live && c.DueAt <= now && c.Order < scheduledBefore) _due.Add(i);
+        }
+        if (_due.Count == 0) return;
+        if (_due.Count > 1) CollectionsMarshal.AsSpan(_due).Sort(_byDueTime);
+
+        // Indices stay valid: the list is not compacted during the walk, only appended to.
+        _walkDepth++;
+        for (int i = 0; i < _due.Count; i++)
+        {
+            int index = _due[i];
+            var call = _calls[index];
+            if (!call.Live) continue; // cancelled by an earlier call
             call.Live = false;
-            _calls[next] = call;
+            _calls[index] = call;
             _world.Invoke(call.Target, call.Operation, call.Method);
         }
         _walkDepth--;
         CompactIfIdle();
+    }
+
+    private int CompareDue(int a, int b)
+    {
+        var x = _calls[a];
+        var y = _calls[b];
+        int byTime = x.DueAt.CompareTo(y.DueAt);
+        return byTime != 0 ? byTime : x.Order.CompareTo(y.Order);
     }
 
     private void CompactIfIdle()
