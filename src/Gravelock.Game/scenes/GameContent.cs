@@ -10,5 +10,6 @@ public static class GameContent
     public static void Install(World world)
     {
         world.Scenes.Register(StartupScene, PlaceholderScene.Build);
+        world.Templates.RegisterAsset(Combat.GameSettings.AssetName, static () => new Combat.GameSettings());
     }
 }
