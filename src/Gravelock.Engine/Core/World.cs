@@ -1,4 +1,5 @@
 using Gravelock.Engine.Input;
+using Gravelock.Engine.Physics;
 using Gravelock.Engine.Platform;
 using Gravelock.Engine.Storage;
 
@@ -40,12 +41,10 @@ public sealed class World : IDisposable
     public InputState Input { get; } = new();
     public PlatformInfo Platform { get; }
     public PreferenceStore Preferences { get; }
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The backend's input, polled at the start of every frame.</summary>
     public IInputSource? InputSource { get; set; }
-
-    /// <summary>Runs in each fixed step after the fixed updates: the physics step.</summary>
-    public Action? PhysicsStep { get; set; }
 
     /// <summary>Runs each frame before the updates: pointer events to the user interface.</summary>
     public Action? PointerEvents { get; set; }
@@ -70,6 +69,7 @@ public sealed class World : IDisposable
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCallScheduler(this);
         Messages = new MessageDispatcher(this);
+        Physics = new PhysicsWorld(this);
         ClassWideState.ResetAll();
     }
 
@@ -101,7 +101,7 @@ public sealed class World : IDisposable
         {
             steps++;
             Walk(_fixedUpdates, ComponentHook.FixedUpdate);
-            RunGuarded(PhysicsStep, "physics step");
+            StepPhysics();
             Routines.Resume(fixedStep: true);
             Clock.EndFixedStep();
         }
@@ -458,7 +458,7 @@ public sealed class World : IDisposable
     }
 
     /// <summary>Delivers a trigger contact to every component of <paramref name="obj"/>.</summary>
-    public void SendTrigger(SceneObject obj, Physics.Collider other, bool enter)
+    public void SendTrigger(SceneObject obj, Collider other, bool enter)
     {
         if (obj.Destroyed) return;
         var components = obj.Components;
@@ -479,6 +479,18 @@ public sealed class World : IDisposable
 
     internal void ReportException(Component c, string where, Exception ex) =>
         Log.Write(LogLevel.Error, $"Exception in {c.Owner?.Name ?? "?"}/{c.GetType().Name} {where}: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+
+    private void StepPhysics()
+    {
+        try
+        {
+            Physics.Step(Clock.FixedDeltaTime);
+        }
+        catch (Exception ex)
+        {
+            Log.Write(LogLevel.Error, $"Exception in the physics step: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+        }
+    }
 
     private void RunGuarded(Action? action, string what)
     {
