@@ -1,0 +1,43 @@
+using Gravelock.Engine.Platform;
+
+namespace Gravelock.Desktop.CommandLine;
+
+/// <summary>What the command line asked for. Unset options are null; the shell picks the defaults.</summary>
+public sealed class CommandLineOptions
+{
+    /// <summary>The frame a window run saves when --screenshot is given without --at and without --frames.</summary>
+    public const int DefaultScreenshotFrame = 60;
+
+    /// <summary>--help or -h: print the usage and stop.</summary>
+    public bool Help { get; set; }
+
+    /// <summary>--headless: no window, no audio device, a fixed 1/60 s frame time.</summary>
+    public bool Headless { get; set; }
+
+    /// <summary>--frames N: quit after N frames (N ≥ 1); null runs until the game or the user quits.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>--screenshot FILE: a PNG path, absolute or relative to the current directory.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>--at N: the frame (counting from 1) that --screenshot saves; null for the default.</summary>
+    public int? ScreenshotFrame { get; set; }
+
+    /// <summary>--data-dir DIR: the preference store's folder; null for the user's data folder.</summary>
+    public string? DataDirectory { get; set; }
+
+    /// <summary>--seed N: the random seed; null for one taken from the clock.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>--dev: a development build.</summary>
+    public bool Development { get; set; }
+
+    /// <summary>--platform desktop|android.</summary>
+    public PlatformKind Platform { get; set; } = PlatformKind.Desktop;
+
+    /// <summary>--scene NAME: the first scene; null for scene 0.</summary>
+    public string? Scene { get; set; }
+
+    /// <summary>The frame --screenshot saves: --at, else the last frame of --frames, else <see cref="DefaultScreenshotFrame"/>.</summary>
+    public int EffectiveScreenshotFrame => ScreenshotFrame ?? Frames ?? DefaultScreenshotFrame;
+}

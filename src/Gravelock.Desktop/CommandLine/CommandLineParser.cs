@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Text;
+using Gravelock.Engine.Platform;
+using Gravelock.Engine.Storage;
+
+namespace Gravelock.Desktop.CommandLine;
+
+/// <summary>
+/// Reads the game's command line. Each option is one row of <see cref="Table"/>: a new option is
+/// a new row and a property on <see cref="CommandLineOptions"/>. Values follow the option as the
+/// next argument or after '=' (--frames 600, --frames=600). Nothing here throws on bad input.
+/// </summary>
+public static class CommandLineParser
+{
+    /// <summary>An option: its name, the name of its value (null for a flag), its help line, and how it is applied (returns an error or null).</summary>
+    private sealed record Option(string Name, string? ValueName, string Help, Func<CommandLineOptions, string, string?> Apply);
+
+    private static readonly Option[] Table =
+    {
+        new("--headless", null, "run without a window or audio device, at a fixed 1/60 s per frame",
+            static (o, _) => { o.Headless = true; return null; }),
+        new("--frames", "N", "quit after N frames",
+            static (o, v) => PositiveInt("--frames", v, n => o.Frames = n)),
+        new("--screenshot", "FILE", "save one frame as a PNG image (window runs only)",
+            static (o, v) => { o.ScreenshotPath = v; return null; }),
+        new("--at", "N", "the frame --screenshot saves (default: the last frame with --frames, else 60)",
+            static (o, v) => PositiveInt("--at", v, n => o.ScreenshotFrame = n)),
+        new("--data-dir", "DIR", "folder of the preference store prefs.db",
+            static (o, v) => { o.DataDirectory = v; return null; }),
+        new("--seed", "N", "seed of the random numbers (default: taken from the clock)",
+            static (o, v) => AnyInt("--seed", v, n => o.Seed = n)),
+        new("--dev", null, "development build: debugging aids on",
+            static (o, _) => { o.Development = true; return null; }),
+        new("--platform", "KIND", "desktop (default) or android: which platform's behaviours the game shows",
+            static (o, v) => Platform(v, o)),
+        new("--scene", "NAME", "start in the scene NAME instead of the first scene",
+            static (o, v) => { o.Scene = v; return null; }),
+        new("--help", null, "print this help and quit",
+            static (o, _) => { o.Help = true; return null; }),
+    };
+
+    public static CommandLineParseResult Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (args[i] is "--help" or "-h" or "-?")
+                return CommandLineParseResult.Success(new CommandLineOptions { Help = true });
+        }
+
+        var options = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i] ?? "";
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+
+            var option = Find(name);
+            if (option == null)
+            {
+                return CommandLineParseResult.Failure(arg.StartsWith('-')
+                    ? $"unknown option '{name}'"
+                    : $"unexpected argument '{arg}' (options start with --)");
+            }
+            if (!seen.Add(option.Name))
+                return CommandLineParseResult.Failure($"{option.Name} is given more than once");
+
+            string value = "";
+            if (option.ValueName == null)
+            {
+                if (inlineValue != null) return CommandLineParseResult.Failure($"{option.Name} takes no value");
+            }
+            else if (inlineValue != null)
+            {
+                value = inlineValue;
+            }
+            else if (i + 1 < args.Count && !(args[i + 1] ?? "").StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i] ?? "";
+            }
+            else
+            {
+                return CommandLineParseResult.Failure($"{option.Name} needs a value: {option.Name} {option.ValueName}");
+            }
+            if (option.ValueName != null && value.Trim().Length == 0)
+                return CommandLineParseResult.Failure($"{option.Name} needs a value: {option.Name} {option.ValueName}");
+
+            string? error = option.Apply(options, value);
+            if (error != null) return CommandLineParseResult.Failure(error);
+        }
+
+        string? conflict = CheckCombination(options);
+        return conflict != null ? CommandLineParseResult.Failure(conflict) : CommandLineParseResult.Success(options);
+    }
+
+    /// <summary>The usage text, one line per option.</summary>
+    public static string Usage()
+    {
+        var text = new StringBuilder();
+        text.AppendLine("Usage: Gravelock [options]");
+        text.AppendLine("       dotnet run --project src/Gravelock.Desktop -- [options]");
+        text.AppendLine();
+        text.AppendLine("Options:");
+        foreach (var option in Table)
+        {
+            string left = option.ValueName == null ? option.Name : option.Name + " " + option.ValueName;
+            if (option.Name == "--help") left = "-h, --help";
+            text.Append("  ").Append(left.PadRight(20)).Append(' ').AppendLine(option.Help);
+        }
+        text.AppendLine();
+        text.Append("Preferences are kept in ").Append(Path.Combine(PreferenceStore.DefaultDirectory(), "prefs.db"))
+            .AppendLine(" unless --data-dir says otherwise.");
+        return text.ToString();
+    }
+
+    private static Option? Find(string name)
+    {
+        foreach (var option in Table)
+            if (option.Name == name) return option;
+        return null;
+    }
+
+    private static string? CheckCombination(CommandLineOptions o)
+    {
+        if (o.ScreenshotFrame != null && o.ScreenshotPath == null)
+            return "--at needs --screenshot FILE";
+        if (o.ScreenshotPath != null)
+        {
+            if (o.Headless)
+                return "--screenshot needs a window: a --headless run draws nothing, so it has no frame to save";
+            if (!o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                return $"--screenshot saves PNG images: '{o.ScreenshotPath}' must end in .png";
+            if (o.Frames != null && o.EffectiveScreenshotFrame > o.Frames)
+                return $"--at {o.EffectiveScreenshotFrame} is after the last frame (--frames {o.Frames})";
+        }
+        return null;
+    }
+
+    private static string? PositiveInt(string name, string value, Action<int> set)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+            return $"{name} needs a whole number of at least 1, not '{value}'";
+        set(n);
+        return null;
+    }
+
+    private static string? AnyInt(string name, string value, Action<int> set)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+            return $"{name} needs a whole number from {int.MinValue} to {int.MaxValue}, not '{value}'";
+        set(n);
+        return null;
+    }
+
+    private static string? Platform(string value, CommandLineOptions o)
+    {
+        switch (value.ToLowerInvariant())
+        {
+            case "desktop": o.Platform = PlatformKind.Desktop; return null;
+            case "android": o.Platform = PlatformKind.Android; return null;
+            default: return $"--platform is desktop or android, not '{value}'";
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using Gravelock.Desktop.CommandLine;
+using Gravelock.Desktop.Input;
+using Gravelock.Desktop.Rendering;
+using Gravelock.Engine.Core;
+using Raylib_cs;
+
+namespace Gravelock.Desktop.Hosts;
+
+/// <summary>
+/// Runs the game in a raylib window: input in, one world frame, the scene drawn, and
+/// optionally one frame saved as a PNG. Quits when the window is closed (or Escape), when the
+/// game asks to, or after --frames.
+/// </summary>
+public static class WindowHost
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+    public const string Title = "Gravelock";
+
+    /// <summary>Opens the window and runs the game until it ends; returns the exit code (1 when the window or the screenshot failed).</summary>
+    public static int Run(World world, CommandLineOptions options, TextWriter errors, Func<bool>? interrupted = null)
+    {
+        var log = world.Log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's own INFO lines are many and say little
+        if (!OpenWindow(log))
+        {
+            errors.WriteLine("Gravelock: could not open a window (no display or no OpenGL 3.3?). Use --headless to run without one.");
+            return 1;
+        }
+
+        var renderer = new SceneRenderer(message => log.Write(LogLevel.Warning, message));
+        var input = new RaylibInputSource();
+        world.InputSource = input;
+        int targetFps = world.Clock.TargetFrameRate;
+        Raylib.SetTargetFPS(targetFps);
+
+        int limit = options.Frames ?? int.MaxValue;
+        int shotFrame = options.ScreenshotPath != null ? options.EffectiveScreenshotFrame : -1;
+        bool shotSaved = false, shotFailed = false;
+        int frames = 0;
+        try
+        {
+            while (frames < limit && !Raylib.WindowShouldClose() && !world.Platform.QuitRequested && !(interrupted?.Invoke() ?? false))
+            {
+                if (world.Clock.TargetFrameRate != targetFps)
+                {
+                    targetFps = world.Clock.TargetFrameRate;
+                    Raylib.SetTargetFPS(targetFps);
+                }
+                world.RunFrame(Raylib.GetFrameTime());
+                frames++;
+
+                Raylib.BeginDrawing();
+                renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (frames == shotFrame)
+                {
+                    if (Screenshot.Save(options.ScreenshotPath!, log)) shotSaved = true;
+                    else shotFailed = true;
+                }
+                Raylib.EndDrawing();
+            }
+        }
+        finally
+        {
+            world.InputSource = null;
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+
+        log.Write(LogLevel.Info, $"window closed after {frames} frames");
+        if (shotFrame > 0 && !shotSaved && !shotFailed)
+        {
+            log.Write(LogLevel.Error, $"--screenshot: the game ended at frame {frames}, before frame {shotFrame}; nothing was saved");
+            return 1;
+        }
+        return shotFailed ? 1 : 0;
+    }
+
+    /// <summary>Opens the window with multisampling, and again without it where the GL driver has no multisampled framebuffer.</summary>
+    private static bool OpenWindow(GameLog log)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, Title);
+        if (Raylib.IsWindowReady()) return Ready();
+
+        log.Write(LogLevel.Warning, "window: no 4x multisampling here; opening the window without it");
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Width, Height, Title);
+        return Raylib.IsWindowReady() && Ready();
+
+        static bool Ready()
+        {
+            Raylib.SetWindowMinSize(320, 180);
+            return true;
+        }
+    }
+}

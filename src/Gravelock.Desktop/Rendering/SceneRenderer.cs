@@ -1,0 +1,209 @@
+using System.Numerics;
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Rendering;
+using Gravelock.Engine.UI;
+using Raylib_cs;
+using Material = Raylib_cs.Material;
+using EngineCamera = Gravelock.Engine.Rendering.Camera;
+using EngineColor = Gravelock.Engine.Rendering.Color;
+
+namespace Gravelock.Desktop.Rendering;
+
+/// <summary>
+/// Draws the running world into the current raylib frame: a sky gradient, every active mesh
+/// renderer from the main camera, lit by the scene's directional light with fog, blob shadows,
+/// then the screen texts scaled from the 1280 × 720 reference frame. It only reads the world.
+/// Steady-state frames allocate nothing: the lists are kept and cleared.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private static readonly EngineColor NoCameraBackground = EngineColor.FromBytes(20, 16, 28);
+
+    private readonly PrimitiveMeshes _meshes;
+    private readonly LitShader _lit;
+    private readonly BlobShadows _shadows;
+    private readonly TextDrawer _text;
+    private readonly List<MeshRenderer> _renderers = new(256);
+    private readonly List<Matrix4x4> _worlds = new(256);
+    private readonly List<ScreenText> _texts = new(64);
+    private readonly Action<string> _log;
+    private Material _material;
+    private readonly Texture2D _vignette;
+    private string? _warnedNoCameraIn;
+
+    /// <param name="log">Receives the renderer's few one-time messages (a missing font, a shader that failed).</param>
+    public SceneRenderer(Action<string> log)
+    {
+        _log = log;
+        _meshes = new PrimitiveMeshes();
+        _material = Raylib.LoadMaterialDefault();
+        _lit = new LitShader();
+        if (_lit.IsValid) _material.Shader = _lit.Shader;
+        else log("rendering: the lit shader did not compile; drawing unlit with raylib's default shader");
+        _shadows = new BlobShadows();
+        if (!_shadows.IsValid) log("rendering: the blob shadow shader did not compile; drawing without shadows");
+        _text = new TextDrawer(log);
+
+        // Corners a little darker, as a dusk scene through a lens: one radial gradient, stretched over the frame.
+        var image = Raylib.GenImageGradientRadial(128, 128, 0.45f, new Raylib_cs.Color(0, 0, 0, 0), new Raylib_cs.Color(6, 2, 14, 96));
+        _vignette = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_vignette, TextureFilter.Bilinear);
+    }
+
+    public void Draw(int width, int height)
+    {
+        var camera = EngineCamera.Main;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(RaylibSpace.Color(NoCameraBackground));
+            string scene = World.Current.Scenes.ActiveSceneName;
+            if (_warnedNoCameraIn != scene)
+            {
+                _warnedNoCameraIn = scene;
+                if (scene.Length > 0) _log($"rendering: scene '{scene}' has no active camera tagged {EngineCamera.MainCameraTag}; drawing its screen texts only");
+            }
+        }
+        else
+        {
+            DrawWorld(camera, width, height);
+            Raylib.DrawTexturePro(_vignette, new Rectangle(0, 0, _vignette.Width, _vignette.Height),
+                new Rectangle(-width * 0.05f, -height * 0.05f, width * 1.1f, height * 1.1f), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        DrawScreenTexts(width, height);
+    }
+
+    private void DrawWorld(EngineCamera camera, int width, int height)
+    {
+        var light = SceneObject.FindComponent<DirectionalLight>();
+        var eye = camera.Transform;
+        var view = new Camera3D
+        {
+            Position = RaylibSpace.Point(eye.Position),
+            Target = RaylibSpace.Point(eye.Position + eye.Forward),
+            Up = RaylibSpace.Direction(eye.Up),
+            FovY = Math.Clamp(camera.FieldOfView, 1f, 179f),
+            Projection = CameraProjection.Perspective,
+        };
+
+        Raylib.ClearBackground(RaylibSpace.Color(camera.Background));
+        DrawSky(camera, light, view, width, height);
+
+        // Fog and light: the scene's light, or a plain white one from above when it has none.
+        var fogColor = light?.FogColor ?? camera.Background;
+        var fogRange = light != null ? new Vector2(light.FogStart, light.FogEnd) : new Vector2(camera.FarClip * 2f, camera.FarClip * 3f);
+        var lightDirection = light != null ? RaylibSpace.Direction(light.Transform.Forward) : new Vector3(0.3f, -1f, -0.4f);
+        var lightColor = light != null ? RaylibSpace.Rgb(light.Color) * light.Intensity : new Vector3(0.8f);
+        var ambient = light != null ? RaylibSpace.Rgb(light.Ambient) : new Vector3(0.35f);
+        _lit.SetFrame(lightDirection, lightColor, ambient, RaylibSpace.Rgb(fogColor), fogRange, view.Position);
+
+        float near = MathF.Max(camera.NearClip, 0.001f);
+        Rlgl.SetClipPlanes(near, MathF.Max(camera.FarClip, near + 0.01f));
+        Raylib.BeginMode3D(view);
+
+        _renderers.Clear();
+        _worlds.Clear();
+        SceneObject.FindComponents(_renderers);
+        for (int i = 0; i < _renderers.Count; i++)
+            _worlds.Add(_renderers[i].Enabled ? RaylibSpace.EngineWorld(_renderers[i].Transform) : default);
+
+        // Opaque first, then blob shadows over them, then see-through surfaces over both.
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (r.Enabled && r.Material.Color.A >= 0.999f) DrawMesh(r, _worlds[i]);
+        }
+        _shadows.BeginFrame(fogRange, view.Position);
+        var shadowColor = EngineColor.FromBytes(10, 6, 20);
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (r.Enabled && r.CastsShadow) _shadows.Draw(r.Mesh, _worlds[i], shadowColor);
+        }
+        _shadows.EndFrame();
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (r.Enabled && r.Material.Color.A < 0.999f && r.Material.Color.A > 0f) DrawMesh(r, _worlds[i]);
+        }
+
+        Raylib.EndMode3D();
+        _renderers.Clear(); // hold no references to destroyed objects between frames
+    }
+
+    private unsafe void DrawMesh(MeshRenderer renderer, in Matrix4x4 engineWorld)
+    {
+        var material = renderer.Material;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(material.Color);
+        _lit.SetEmission(RaylibSpace.Rgb(material.Emission));
+        // A mirrored object (an odd number of negative scales) turns its triangles inside out.
+        bool mirrored = engineWorld.GetDeterminant() < 0f;
+        if (mirrored) Rlgl.SetCullFace(0); // RL_CULL_FACE_FRONT
+        Raylib.DrawMesh(_meshes[renderer.Mesh], _material, RaylibSpace.ToRaylib(engineWorld));
+        if (mirrored) Rlgl.SetCullFace(1); // RL_CULL_FACE_BACK
+    }
+
+    /// <summary>Dusk sky behind the scene: the camera's background at the top, through the fog colour, to a warm glow at the horizon.</summary>
+    private static void DrawSky(EngineCamera camera, DirectionalLight? light, Camera3D view, int width, int height)
+    {
+        var top = camera.Background;
+        var middle = light?.FogColor ?? camera.Background;
+        var glow = light != null ? EngineColor.Lerp(light.FogColor, light.Color, 0.45f) : camera.Background;
+
+        // Where the horizon is on screen: a far point straight ahead, level with the eye.
+        var flat = new Vector3(view.Target.X - view.Position.X, 0f, view.Target.Z - view.Position.Z);
+        float horizon = height * 0.5f;
+        if (flat.LengthSquared() > 1e-6f)
+        {
+            var far = view.Position + Vector3.Normalize(flat) * 1000f;
+            horizon = Raylib.GetWorldToScreenEx(far, view, width, height).Y;
+        }
+        horizon = Math.Clamp(horizon, height * 0.05f, height * 1.5f);
+        // Top to fog colour over the upper half of the sky, up to the glow at the horizon, and
+        // back to the fog colour a little below it (the fogged ground meets it there).
+        int split = (int)(horizon * 0.5f);
+        int end = (int)horizon;
+        int below = (int)(height * 0.12f);
+        Raylib.DrawRectangleGradientV(0, 0, width, split, RaylibSpace.Color(top), RaylibSpace.Color(middle));
+        Raylib.DrawRectangleGradientV(0, split, width, end - split, RaylibSpace.Color(middle), RaylibSpace.Color(glow));
+        Raylib.DrawRectangleGradientV(0, end, width, below, RaylibSpace.Color(glow), RaylibSpace.Color(middle));
+        if (end + below < height) Raylib.DrawRectangle(0, end + below, width, height - end - below, RaylibSpace.Color(middle));
+    }
+
+    private void DrawScreenTexts(int width, int height)
+    {
+        float scale = MathF.Min(width / ScreenText.ReferenceWidth, height / ScreenText.ReferenceHeight);
+        var origin = new Vector2((width - ScreenText.ReferenceWidth * scale) / 2f, (height - ScreenText.ReferenceHeight * scale) / 2f);
+
+        _text.BeginFrame();
+        _texts.Clear();
+        SceneObject.FindComponents(_texts);
+        for (int i = 0; i < _texts.Count; i++)
+        {
+            var t = _texts[i];
+            if (!t.Enabled || string.IsNullOrEmpty(t.Text) || t.Color.A <= 0f) continue;
+            float size = MathF.Max(t.FontSize * scale, 1f);
+            var at = origin + t.Position * scale;
+            if (t.Centered) at.X -= _text.Measure(t.Text, size).X / 2f;
+            at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            // A soft drop shadow keeps light text readable over a bright sky or sign.
+            float drop = MathF.Max(1f, size / 24f);
+            _text.Draw(t.Text, at + new Vector2(drop * 0.5f, drop), size, new Raylib_cs.Color((byte)8, (byte)4, (byte)16, (byte)(140 * t.Color.A)));
+            _text.Draw(t.Text, at, size, RaylibSpace.Color(t.Color));
+        }
+        _texts.Clear();
+        _text.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _text.Dispose();
+        Raylib.UnloadTexture(_vignette);
+        _shadows.Dispose();
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() }; // the lit shader is unloaded below, not by the material
+        unsafe { _material.Shader.Locs = Rlgl.GetShaderLocsDefault(); }
+        Raylib.UnloadMaterial(_material);
+        _lit.Dispose();
+        _meshes.Dispose();
+    }
+}
