@@ -1,0 +1,103 @@
+using Gravelock.Desktop.CommandLine;
+using Gravelock.Engine.Platform;
+
+namespace Gravelock.Tests.Desktop;
+
+public sealed class CommandLineParserTests
+{
+    public static TheoryData<string, string> GoodCommandLines => new()
+    {
+        // command line                                                    options as read (see Describe)
+        { "",                                                              "window frames=- shot=- at=60 data=- seed=- desktop scene=-" },
+        { "--headless --frames 600",                                       "headless frames=600 shot=- at=600 data=- seed=- desktop scene=-" },
+        { "--frames=600 --headless",                                       "headless frames=600 shot=- at=600 data=- seed=- desktop scene=-" },
+        { "--frames 120 --screenshot out/shot.png --at 100",               "window frames=120 shot=out/shot.png at=100 data=- seed=- desktop scene=-" },
+        { "--frames 120 --screenshot shot.PNG",                            "window frames=120 shot=shot.PNG at=120 data=- seed=- desktop scene=-" },
+        { "--screenshot /tmp/a.png",                                       "window frames=- shot=/tmp/a.png at=60 data=- seed=- desktop scene=-" },
+        { "--screenshot a.png --at 5000",                                  "window frames=- shot=a.png at=5000 data=- seed=- desktop scene=-" },
+        { "--data-dir /tmp/g --seed -42 --dev",                            "window dev frames=- shot=- at=60 data=/tmp/g seed=-42 desktop scene=-" },
+        { "--seed=0 --platform android",                                   "window frames=- shot=- at=60 data=- seed=0 android scene=-" },
+        { "--platform DESKTOP --scene startup",                            "window frames=- shot=- at=60 data=- seed=- desktop scene=startup" },
+        { "--scene=level 2",                                               "window frames=- shot=- at=60 data=- seed=- desktop scene=level 2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodCommandLines))]
+    public void Reads_good_command_lines(string commandLine, string expected)
+    {
+        var result = CommandLineParser.Parse(Split(commandLine));
+        Assert.Null(result.Error);
+        Assert.Equal(expected, Describe(result.Options!));
+    }
+
+    public static TheoryData<string, string> BadCommandLines => new()
+    {
+        // command line                                  part of the message
+        { "--fullscreen",                                "unknown option '--fullscreen'" },
+        { "-x",                                          "unknown option '-x'" },
+        { "--frames=10=3",                               "--frames needs a whole number" },
+        { "level1",                                      "unexpected argument 'level1'" },
+        { "--frames",                                    "--frames needs a value: --frames N" },
+        { "--frames --headless",                         "--frames needs a value" },
+        { "--frames 0",                                  "--frames needs a whole number of at least 1, not '0'" },
+        { "--frames -5",                                 "--frames needs a whole number of at least 1, not '-5'" },
+        { "--frames ten",                                "not 'ten'" },
+        { "--frames 1.5",                                "not '1.5'" },
+        { "--frames 99999999999",                        "not '99999999999'" },
+        { "--frames 1 --frames 2",                       "--frames is given more than once" },
+        { "--at 10",                                     "--at needs --screenshot FILE" },
+        { "--screenshot a.png --at 0",                   "--at needs a whole number of at least 1" },
+        { "--screenshot a.png --frames 50 --at 51",      "--at 51 is after the last frame (--frames 50)" },
+        { "--screenshot a.jpg",                          "must end in .png" },
+        { "--screenshot",                                "--screenshot needs a value" },
+        { "--headless --screenshot a.png",               "--screenshot needs a window" },
+        { "--seed abc",                                  "--seed needs a whole number" },
+        { "--seed 1e3",                                  "--seed needs a whole number" },
+        { "--platform ios",                              "--platform is desktop or android, not 'ios'" },
+        { "--headless=yes",                              "--headless takes no value" },
+        { "--data-dir",                                  "--data-dir needs a value: --data-dir DIR" },
+        { "--data-dir=",                                 "--data-dir needs a value" },
+        { "--scene",                                     "--scene needs a value: --scene NAME" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void Refuses_bad_command_lines_with_a_message(string commandLine, string message)
+    {
+        var result = CommandLineParser.Parse(Split(commandLine));
+        Assert.True(result.IsError);
+        Assert.Null(result.Options);
+        Assert.Contains(message, result.Error);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames nonsense --help")] // help wins over everything else on the line
+    public void Help_is_asked_for_anywhere_on_the_line(string commandLine)
+    {
+        var result = CommandLineParser.Parse(Split(commandLine));
+        Assert.True(result.Options?.Help);
+    }
+
+    [Fact]
+    public void Usage_names_every_option()
+    {
+        string usage = CommandLineParser.Usage();
+        foreach (var option in new[] { "--headless", "--frames N", "--screenshot FILE", "--at N", "--data-dir DIR", "--seed N", "--dev", "--platform KIND", "--scene NAME", "--help" })
+            Assert.Contains(option, usage);
+    }
+
+    /// <summary>Splits on spaces, except that "--scene=level 2" stays whole (a quoted argument).</summary>
+    private static string[] Split(string commandLine)
+    {
+        if (commandLine.StartsWith("--scene=", StringComparison.Ordinal)) return new[] { commandLine };
+        return commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    private static string Describe(CommandLineOptions o) =>
+        $"{(o.Headless ? "headless" : "window")}{(o.Development ? " dev" : "")}" +
+        $" frames={o.Frames?.ToString() ?? "-"} shot={o.ScreenshotPath ?? "-"} at={o.EffectiveScreenshotFrame}" +
+        $" data={o.DataDirectory ?? "-"} seed={o.Seed?.ToString() ?? "-"}" +
+        $" {(o.Platform == PlatformKind.Android ? "android" : "desktop")} scene={o.Scene ?? "-"}";
+}
