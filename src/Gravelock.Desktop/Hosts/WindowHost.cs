@@ -21,10 +21,16 @@ public static class WindowHost
     public static int Run(World world, CommandLineOptions options, TextWriter errors, Func<bool>? interrupted = null)
     {
         var log = world.Log;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's own INFO lines are many and say little
-        if (!OpenWindow(log))
+        string? problem = DisplayProbe.Check(out bool multisample);
+        if (problem != null)
         {
-            errors.WriteLine("Gravelock: could not open a window (no display or no OpenGL 3.3?). Use --headless to run without one.");
+            errors.WriteLine($"Gravelock: cannot open a window: {problem}. Use --headless to run without one.");
+            return 1;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's own INFO lines are many and say little
+        if (!OpenWindow(multisample, log))
+        {
+            errors.WriteLine("Gravelock: could not open a window (does the graphics driver offer OpenGL 3.3?). Use --headless to run without one.");
             return 1;
         }
 
@@ -76,23 +82,16 @@ public static class WindowHost
         return shotFailed ? 1 : 0;
     }
 
-    /// <summary>Opens the window with multisampling, and again without it where the GL driver has no multisampled framebuffer.</summary>
-    private static bool OpenWindow(GameLog log)
+    /// <summary>Opens the window, with 4× multisampling where the display has a framebuffer for it.</summary>
+    private static bool OpenWindow(bool multisample, GameLog log)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, Title);
-        if (Raylib.IsWindowReady()) return Ready();
-
-        log.Write(LogLevel.Warning, "window: no 4x multisampling here; opening the window without it");
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        else log.Write(LogLevel.Info, "window: the display has no 4x multisampled framebuffer; drawing without antialiasing");
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(Width, Height, Title);
-        return Raylib.IsWindowReady() && Ready();
-
-        static bool Ready()
-        {
-            Raylib.SetWindowMinSize(320, 180);
-            return true;
-        }
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetWindowMinSize(320, 180);
+        return true;
     }
 }

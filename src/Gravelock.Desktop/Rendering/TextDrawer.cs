@@ -7,13 +7,15 @@ namespace Gravelock.Desktop.Rendering;
 
 /// <summary>
 /// Draws screen texts with a TrueType font from the system (DejaVu Sans Bold where it exists),
-/// falling back to raylib's built-in font. Each distinct string is encoded to UTF-8 once and
-/// kept in native memory while it is on screen, so drawing text does not allocate per frame.
+/// falling back to raylib's built-in font. The font is rasterised twice, for large and for small
+/// text, so no text is scaled down more than about two times (mipmaps would do it too, but cost
+/// a tenth of a second at start-up under software OpenGL). Each distinct string is encoded to
+/// UTF-8 once and kept in native memory while it is on screen, so drawing does not allocate per frame.
 /// </summary>
 internal sealed unsafe class TextDrawer : IDisposable
 {
-    /// <summary>Pixel height the glyphs are rasterised at; texts are scaled from it, with mipmaps for small sizes.</summary>
-    public const int AtlasSize = 96;
+    /// <summary>Pixel heights the glyphs are rasterised at; a text is drawn from the small atlas up to <see cref="SmallUpTo"/> pixels.</summary>
+    public const int LargeSize = 64, SmallSize = 32, SmallUpTo = 36;
 
     private static readonly string[] Candidates =
     {
@@ -37,32 +39,42 @@ internal sealed unsafe class TextDrawer : IDisposable
 
     private readonly Dictionary<string, Encoded> _cache = new(StringComparer.Ordinal);
     private readonly List<string> _evict = new();
-    private readonly bool _ownFont;
+    private readonly bool _ownFonts;
+    private readonly Font _large, _small;
     private int _frame;
-
-    public Font Font { get; }
 
     /// <summary>The font file used, or null for raylib's built-in font.</summary>
     public string? FontPath { get; }
 
     public TextDrawer(Action<string> log)
     {
+        var codepoints = LatinCodepoints();
         foreach (var path in Candidates)
         {
             if (!File.Exists(path)) continue;
-            var codepoints = LatinCodepoints();
-            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (font.Texture.Id == 0 || font.GlyphCount == 0) continue;
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            Font = font;
+            var large = Load(path, LargeSize, codepoints);
+            if (large.Texture.Id == 0) continue;
+            var small = Load(path, SmallSize, codepoints);
+            if (small.Texture.Id == 0) small = large;
+            _large = large;
+            _small = small;
             FontPath = path;
-            _ownFont = true;
+            _ownFonts = true;
             return;
         }
-        Font = Raylib.GetFontDefault();
+        _large = _small = Raylib.GetFontDefault();
         log("text: no DejaVu Sans (or Arial) font found on this system; using raylib's built-in font");
     }
+
+    private static Font Load(string path, int size, int[] codepoints)
+    {
+        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0) return default;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    private Font For(float size) => size <= SmallUpTo ? _small : _large;
 
     /// <summary>
     /// Latin letters, digits and punctuation (U+0020–U+007E), Latin-1 (U+00A0–U+00FF), and the
@@ -84,10 +96,10 @@ internal sealed unsafe class TextDrawer : IDisposable
     public void BeginFrame() => _frame++;
 
     public Vector2 Measure(string text, float size) =>
-        Raylib.MeasureTextEx(Font, (sbyte*)Get(text), size, Spacing(size));
+        Raylib.MeasureTextEx(For(size), (sbyte*)Get(text), size, Spacing(size));
 
     public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color) =>
-        Raylib.DrawTextEx(Font, (sbyte*)Get(text), position, size, Spacing(size), color);
+        Raylib.DrawTextEx(For(size), (sbyte*)Get(text), position, size, Spacing(size), color);
 
     /// <summary>Forgets strings that were not drawn this frame (a counter that changes every frame would otherwise pile up).</summary>
     public void EndFrame()
@@ -124,6 +136,8 @@ internal sealed unsafe class TextDrawer : IDisposable
     {
         foreach (var pair in _cache) NativeMemory.Free(pair.Value.Bytes);
         _cache.Clear();
-        if (_ownFont) Raylib.UnloadFont(Font);
+        if (!_ownFonts) return;
+        if (_small.Texture.Id != _large.Texture.Id) Raylib.UnloadFont(_small);
+        Raylib.UnloadFont(_large);
     }
 }
