@@ -4,7 +4,8 @@ namespace Gravelock.Engine.Core;
 
 /// <summary>
 /// Placement of a scene object: local position, rotation and scale under an optional parent.
-/// +Y is up, +Z forward, +X right; rotations compose as parent * local.
+/// +Y is up, +Z forward, +X right: a left-handed frame (right = up × forward), so a view along +Z
+/// sees +X on its right. Rotations compose as parent * local.
 /// </summary>
 public sealed class Transform
 {

@@ -31,12 +31,20 @@ public sealed class TestWorld : IDisposable
         World = Create(seed, platform);
     }
 
-    private World Create(int seed, PlatformInfo? platform) => new(new WorldOptions
+    private World Create(int seed, PlatformInfo? platform)
     {
-        Seed = seed,
-        Preferences = PreferenceStore.Open(DataDirectory, warning => World.Current.Log.Write(LogLevel.Warning, warning)),
-        Platform = platform ?? new PlatformInfo(),
-    });
+        // The store opens before the world exists: hold its warnings until the log does.
+        World? world = null;
+        var early = new List<string>();
+        var store = PreferenceStore.Open(DataDirectory, warning =>
+        {
+            if (world != null) world.Log.Write(LogLevel.Warning, warning);
+            else early.Add(warning);
+        });
+        world = new World(new WorldOptions { Seed = seed, Preferences = store, Platform = platform ?? new PlatformInfo() });
+        foreach (var warning in early) world.Log.Write(LogLevel.Warning, warning);
+        return world;
+    }
 
     /// <summary>Ends this world and starts a new one on the same store folder, as a restart of the game would.</summary>
     public void Restart(int seed = 1234, PlatformInfo? platform = null)
