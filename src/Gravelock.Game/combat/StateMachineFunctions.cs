@@ -1,3 +1,4 @@
+using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 
 namespace Gravelock.Game.Combat;
@@ -6,22 +7,18 @@ namespace Gravelock.Game.Combat;
 /// Behaviour on an animation state. Leaving a state that has <see cref="NotifyAnimatorOnFinish"/>
 /// set tells the unit that its action is over.
 /// </summary>
-public class StateMachineFunctions
+public class StateMachineFunctions : StateBehaviour
 {
     public const string ReadyMessage = "Ready";
 
     public bool NotifyAnimatorOnFinish;
 
-    /// <summary>
-    /// Called by the animation system when a state is left. The state's own information is not
-    /// needed here, so the parameter is left out until the animation system defines it.
-    /// </summary>
-    /// <param name="animatorObject">The object carrying the animation controller.</param>
-    /// <param name="layerIndex">The state machine layer the state belongs to.</param>
-    public void OnStateExit(SceneObject? animatorObject, int layerIndex)
+    /// <summary>Sends "Ready" to the object carrying <paramref name="animator"/>, which forwards it to the unit's logic.</summary>
+    protected override void OnStateExit(Animator animator, AnimationStateInfo state, int layerIndex)
     {
+        var animatorObject = animator.Owner;
         // A unit torn down mid-animation leaves its states with nobody left to notify.
         if (!NotifyAnimatorOnFinish || !SceneObject.Alive(animatorObject)) return;
-        animatorObject!.SendMessage(ReadyMessage, MessageOptions.DontRequireReceiver);
+        animatorObject.SendMessage(ReadyMessage, MessageOptions.DontRequireReceiver);
     }
 }

@@ -1,3 +1,4 @@
+using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
 using Gravelock.Tests.Harness;
@@ -13,17 +14,29 @@ public class StateMachineFunctionsTests
         private void Ready() => Count++;
     }
 
+    /// <summary>An attack state carrying the behaviour, left for idle when "done" is set.</summary>
+    private static Animator AnimatorWith(StateMachineFunctions behaviour, SceneObject obj) =>
+        obj.AddComponent<Animator>(a => a.Controller = new AnimatorControllerBuilder("unit")
+            .Trigger("done")
+            .State("Punch1", new AnimationClip("punch1", 0.4f)).WithBehaviour(behaviour)
+            .State("Idle", new AnimationClip("idle", 1f, loop: true))
+            .Transition("Punch1", "Idle", 0.1f).When("done")
+            .Build());
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
     public void Leaving_a_state_sends_Ready_to_the_animator_object_only_when_asked(bool notify, int expected)
     {
         using var t = new TestWorld();
-        var animator = new SceneObject("animator");
-        var counter = animator.AddComponent<ReadyCounter>();
-        var behaviour = new StateMachineFunctions { NotifyAnimatorOnFinish = notify };
+        var obj = new SceneObject("visual");
+        var counter = obj.AddComponent<ReadyCounter>();
+        var animator = AnimatorWith(new StateMachineFunctions { NotifyAnimatorOnFinish = notify }, obj);
+        t.Step(3);
+        Assert.Equal(0, counter.Count);
 
-        behaviour.OnStateExit(animator, 0);
+        animator.SetTrigger("done");
+        t.Step(3);
 
         Assert.Equal(expected, counter.Count);
     }
@@ -33,16 +46,19 @@ public class StateMachineFunctionsTests
     {
         using var t = new TestWorld();
         var behaviour = new StateMachineFunctions { NotifyAnimatorOnFinish = true };
-        var bare = new SceneObject("bare");
-        var gone = new SceneObject("gone");
-        gone.Destroy();
+        var bare = AnimatorWith(behaviour, new SceneObject("bare"));
+        var goneObject = new SceneObject("gone");
+        var counter = goneObject.AddComponent<ReadyCounter>();
+        var gone = AnimatorWith(behaviour, goneObject);
+        goneObject.Destroy();
         t.Step();
 
-        behaviour.OnStateExit(bare, 0);
-        behaviour.OnStateExit(gone, 0);
-        behaviour.OnStateExit(null, 0);
-        t.Step();
+        bare.SetTrigger("done");
+        gone.SetTrigger("done");
+        t.Step(3);
 
+        Assert.Equal("Idle", bare.GetCurrentStateInfo().Name);
+        Assert.Equal(0, counter.Count);
         Assert.DoesNotContain(t.Log.Entries, e => e.Level != LogLevel.Info);
     }
 }
