@@ -24,11 +24,6 @@ public sealed class AnimatorController
     }
 
     public string Name { get; }
-    public int StateCount => States.Length;
-    public int ParameterCount => Parameters.Length;
-
-    /// <summary>Name of the state an animator starts in; empty without states.</summary>
-    public string DefaultStateName => DefaultState >= 0 ? States[DefaultState].Name : "";
 
     public bool HasState(string name) => FindState(name) >= 0;
     public bool HasParameter(string name) => FindParameter(name) >= 0;

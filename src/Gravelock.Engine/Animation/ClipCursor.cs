@@ -25,12 +25,10 @@ internal sealed class ClipCursor
     public bool Loop { get; private set; }
 
     /// <summary>Playback rate, 0 or more.</summary>
-    public float Speed { get; set; } = 1f;
+    public float Speed { get; private set; } = 1f;
 
     /// <summary>Counts restarts, so an event loop can tell that a called operation restarted the cursor.</summary>
     public int Generation { get; private set; }
-
-    public float Length => Clip?.Length ?? 0f;
 
     /// <summary>Seconds into the current pass.</summary>
     public float LocalTime => _local;
