@@ -19,7 +19,6 @@ public abstract class Collider : Component
 {
     internal readonly PlacementSnapshot Snapshot = new();
     internal WorldShape Shape;
-    internal bool ShapeDirty = true;
 
     /// <summary>Index in the registry, in registration order; −1 while not registered.</summary>
     internal int Slot = -1;
@@ -64,8 +63,11 @@ public abstract class Collider : Component
     /// <summary>The shape placed by <paramref name="transform"/>, in world space.</summary>
     internal abstract WorldShape Place(Transform transform);
 
-    /// <summary>Shape fields call this so the next use re-reads the shape.</summary>
-    private protected void ShapeChanged() => ShapeDirty = true;
+    /// <summary>Shape fields call this; a registered collider is re-placed at once.</summary>
+    private protected void ShapeChanged()
+    {
+        if (Slot >= 0) World.Current.Physics.Refresh(this);
+    }
 
     private protected static float Checked(float value, float fallback, string what)
     {

@@ -123,7 +123,6 @@ public sealed class PhysicsWorld
         if (c.Slot >= 0) return;
         c.Shape = c.Place(c.Transform);
         c.Snapshot.Capture(c.Transform);
-        c.ShapeDirty = false;
         Registry.Add(c);
         LinkBody(c);
     }
@@ -181,11 +180,11 @@ public sealed class PhysicsWorld
 
     // ---- placement ----
 
-    /// <summary>Re-reads the collider's placement when it or a parent moved or its shape changed.</summary>
+    /// <summary>Re-reads the collider's placement when it or a parent moved.</summary>
     internal void Sync(Collider c)
     {
         var change = c.Snapshot.Compare(c.Transform);
-        if (change == PlacementChange.None && !c.ShapeDirty) return;
+        if (change == PlacementChange.None) return;
         if (change == PlacementChange.Reparented) LinkBody(c);
         Refresh(c);
     }
@@ -194,7 +193,6 @@ public sealed class PhysicsWorld
     {
         c.Shape = c.Place(c.Transform);
         c.Snapshot.Capture(c.Transform);
-        c.ShapeDirty = false;
         if (c.Slot >= 0) Registry.UpdateBounds(c);
     }
 
