@@ -9,8 +9,12 @@ namespace Gravelock.Engine.Physics;
 internal sealed class ColliderRegistry
 {
     private Collider[] _items = new Collider[64];
-    private Vector3[] _min = new Vector3[64];
-    private Vector3[] _max = new Vector3[64];
+    private struct Box
+    {
+        public Vector3 Min, Max;
+    }
+
+    private Box[] _bounds = new Box[64];
     private int _count;
     private int _lastSerial;
 
@@ -23,8 +27,7 @@ internal sealed class ColliderRegistry
         {
             int size = _count * 2;
             Array.Resize(ref _items, size);
-            Array.Resize(ref _min, size);
-            Array.Resize(ref _max, size);
+            Array.Resize(ref _bounds, size);
         }
         c.Slot = _count;
         c.Serial = ++_lastSerial;
@@ -38,8 +41,7 @@ internal sealed class ColliderRegistry
         if (slot < 0) return;
         int tail = _count - slot - 1;
         Array.Copy(_items, slot + 1, _items, slot, tail);
-        Array.Copy(_min, slot + 1, _min, slot, tail);
-        Array.Copy(_max, slot + 1, _max, slot, tail);
+        Array.Copy(_bounds, slot + 1, _bounds, slot, tail);
         _count--;
         _items[_count] = null!;
         for (int i = slot; i < _count; i++) _items[i].Slot = i;
@@ -48,14 +50,15 @@ internal sealed class ColliderRegistry
 
     public void UpdateBounds(Collider c)
     {
-        _min[c.Slot] = c.Shape.Min;
-        _max[c.Slot] = c.Shape.Max;
+        ref var box = ref _bounds[c.Slot];
+        box.Min = c.Shape.Min;
+        box.Max = c.Shape.Max;
     }
 
     /// <summary>True when the bounds in <paramref name="slot"/> overlap or touch the box min–max.</summary>
     public bool Touches(int slot, Vector3 min, Vector3 max)
     {
-        Vector3 a = _min[slot], b = _max[slot];
-        return a.X <= max.X && min.X <= b.X && a.Y <= max.Y && min.Y <= b.Y && a.Z <= max.Z && min.Z <= b.Z;
+        ref var box = ref _bounds[slot];
+        return box.Min.X <= max.X && min.X <= box.Max.X && box.Min.Y <= max.Y && min.Y <= box.Max.Y && box.Min.Z <= max.Z && min.Z <= box.Max.Z;
     }
 }

@@ -22,6 +22,12 @@ internal sealed class PlacementSnapshot
 
     public PlacementChange Compare(Transform transform)
     {
+        if (_count == 1 && transform.Parent == null) // most colliders sit on root objects
+        {
+            ref var only = ref _levels[0];
+            if (!ReferenceEquals(only.Transform, transform)) return PlacementChange.Reparented;
+            return Same(ref only, transform) ? PlacementChange.None : PlacementChange.Moved;
+        }
         var change = PlacementChange.None;
         int i = 0;
         for (var t = transform; t != null; t = t.Parent, i++)
@@ -29,12 +35,13 @@ internal sealed class PlacementSnapshot
             if (i >= _count) return PlacementChange.Reparented;
             ref var level = ref _levels[i];
             if (!ReferenceEquals(level.Transform, t)) return PlacementChange.Reparented;
-            if (change == PlacementChange.None &&
-                (level.Position != t.LocalPosition || level.Rotation != t.LocalRotation || level.Scale != t.LocalScale))
-                change = PlacementChange.Moved;
+            if (change == PlacementChange.None && !Same(ref level, t)) change = PlacementChange.Moved;
         }
         return i == _count ? change : PlacementChange.Reparented;
     }
+
+    private static bool Same(ref Level level, Transform t) =>
+        level.Position == t.LocalPosition && level.Scale == t.LocalScale && level.Rotation == t.LocalRotation;
 
     public void Capture(Transform transform)
     {
