@@ -9,7 +9,6 @@ public static class Layers
     public const int AllMask = -1;
 
     public const int Default = 0;
-    public const int IgnoreRaycast = 2;
 
     private static LayerTable Table => World.Current.Physics.Layers;
 

@@ -14,13 +14,15 @@ public sealed class PhysicsWorld
     // the solver passes may bring in a neighbour that was just out of touch.
     private const float ContactMargin = 0.05f;
 
+    // Contact passes per step: enough to settle a unit touching the ground, a wall and a neighbour.
+    private const int SolverPasses = 4;
+
     private readonly List<Rigidbody> _bodies = new();
     private readonly SweepAndPrune _broadPhase = new();
     private readonly ContactSolver _solver = new();
     private readonly BodyIntegrator _integrator;
     private readonly TriggerTracker _triggers;
     private Vector3 _gravity = new(0f, -9.81f, 0f);
-    private int _solverPasses = 4;
 
     internal World World { get; }
     internal ColliderRegistry Registry { get; } = new();
@@ -48,16 +50,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Contact passes per step, 1 to 32; more settle piles better and cost more.</summary>
-    public int SolverPasses
-    {
-        get => _solverPasses;
-        set => _solverPasses = Math.Clamp(value, 1, 32);
-    }
-
-    public int ColliderCount => Registry.Count;
-    public int BodyCount => _bodies.Count;
-
     /// <summary>Re-reads the placement of every collider now, static ones included.</summary>
     public void SyncTransforms()
     {
@@ -82,7 +74,7 @@ public sealed class PhysicsWorld
         }
         _broadPhase.Update(Registry);
         _broadPhase.FindPairs();
-        _solver.Solve(_broadPhase, Layers, _solverPasses);
+        _solver.Solve(_broadPhase, Layers, SolverPasses);
 
         for (int i = 0; i < _bodies.Count; i++)
         {

@@ -58,10 +58,4 @@ internal sealed class PlacementSnapshot
         for (int j = i; j < _count; j++) _levels[j].Transform = null!;
         _count = i;
     }
-
-    public void Clear()
-    {
-        Array.Clear(_levels, 0, _count);
-        _count = 0;
-    }
 }

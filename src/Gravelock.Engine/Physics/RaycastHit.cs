@@ -15,6 +15,4 @@ public struct RaycastHit
     public float Distance;
 
     public Collider Collider;
-
-    public readonly Rigidbody? Body => Collider?.AttachedBody;
 }

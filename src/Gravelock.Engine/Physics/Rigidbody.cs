@@ -76,6 +76,7 @@ public sealed class Rigidbody : Component
     /// <summary>
     /// Moved only by code through its transform: velocity, gravity and forces are not applied,
     /// and contacts never push it, but it pushes dynamic bodies as if its mass were infinite.
+    /// Its moves count where they end: a trigger it jumps over is not reported.
     /// </summary>
     public bool IsKinematic { get; set; }
 
