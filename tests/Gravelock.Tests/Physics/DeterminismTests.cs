@@ -8,7 +8,7 @@ namespace Gravelock.Tests.Physics;
 public class DeterminismTests
 {
     // Units, balls and crates dropped at seeded places into a walled pit, with a kinematic
-    // sweeper and a trigger; some are shot off sideways, one is destroyed half way.
+    // sweeper and a trigger; all are shot off sideways and spun, one is destroyed half way.
     private static ulong Run(int seed, int steps)
     {
         using var t = new TestWorld(seed);
@@ -20,7 +20,7 @@ public class DeterminismTests
         Build.Box(new Vector3(3f, 1f, 0f), new Vector3(1f, 1f, 1f), "zone", trigger: true);
         var sweeper = new SceneObject("sweeper");
         sweeper.Transform.Position = new Vector3(0f, 3f, 0f);
-        sweeper.AddComponent<Rigidbody>(b => { b.IsKinematic = true; b.AngularVelocity = Vector3.UnitY; });
+        sweeper.AddComponent<Rigidbody>(b => b.IsKinematic = true);
         sweeper.AddComponent<SphereCollider>(s => s.Radius = 0.6f);
 
         var bodies = new List<Rigidbody>();
@@ -35,6 +35,7 @@ public class DeterminismTests
             };
             body.Mass = rng.Range(0.5f, 3f);
             body.Velocity = new Vector3(rng.Range(-4f, 4f), 0f, rng.Range(-1f, 1f));
+            body.AngularVelocity = new Vector3(0f, rng.Range(-3f, 3f), 0f);
             body.Owner.AddComponent<TriggerLog>();
             bodies.Add(body);
         }
