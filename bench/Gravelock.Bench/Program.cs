@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Gravelock.Bench;
 
 // Frame-loop benchmarks. Run: dotnet run -c Release --project bench/Gravelock.Bench [-- --game PATH_TO_Gravelock.dll]
@@ -9,6 +8,14 @@ var results = new List<string>
     FrameLoopBench.UpdatingObjects(10_000),
     FrameLoopBench.RoutinesAndCalls(1_000),
     FrameLoopBench.SteadyStateAllocation(),
+    PhysicsBench.Step(),
+    PhysicsBench.OverlapBoxes(),
+    PhysicsBench.SteadyStateAllocation(),
+    AnimationBench.FiftyAnimators(),
+    AnimationBench.SteadyStateAllocation(),
+    EffectsBench.ParticleSystems(),
+    EffectsBench.CollidingParticleSystems(1),
+    EffectsBench.CollidingParticleSystems(5),
 };
 
 int gameArg = Array.IndexOf(args, "--game");
