@@ -2,7 +2,7 @@ using Gravelock.Desktop.CommandLine;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Platform;
 using Gravelock.Engine.Storage;
-using Gravelock.Game.Scenes;
+using Gravelock.Game.Content;
 
 namespace Gravelock.Desktop;
 

@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes _meshes;
     private readonly LitShader _lit;
     private readonly BlobShadows _shadows;
+    private readonly ParticleRenderer _particles;
     private readonly TextDrawer _text;
     private readonly List<MeshRenderer> _renderers = new(256);
     private readonly List<Matrix4x4> _worlds = new(256);
@@ -41,6 +42,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_lit.IsValid) _material.Shader = _lit.Shader;
         else log("rendering: the lit shader did not compile; drawing unlit with raylib's default shader");
         _shadows = new BlobShadows();
+        _particles = new ParticleRenderer();
         if (!_shadows.IsValid) log("rendering: the blob shadow shader did not compile; drawing without shadows");
         _text = new TextDrawer(log);
 
@@ -126,6 +128,7 @@ internal sealed class SceneRenderer : IDisposable
             var r = _renderers[i];
             if (r.Enabled && r.Material.Color.A < 0.999f && r.Material.Color.A > 0f) DrawMesh(r, _worlds[i]);
         }
+        _particles.Draw(view);
 
         Raylib.EndMode3D();
         _renderers.Clear(); // hold no references to destroyed objects between frames
@@ -200,6 +203,7 @@ internal sealed class SceneRenderer : IDisposable
         _text.Dispose();
         Raylib.UnloadTexture(_vignette);
         _shadows.Dispose();
+        _particles.Dispose();
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() }; // the lit shader is unloaded below, not by the material
         unsafe { _material.Shader.Locs = Rlgl.GetShaderLocsDefault(); }
         Raylib.UnloadMaterial(_material);

@@ -1,14 +1,18 @@
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Scenes;
+namespace Gravelock.Game.Content;
 
-/// <summary>Registers every scene (in build order) and every resource of the game with a world.</summary>
+/// <summary>
+/// Registers every scene (in build order) and every resource of the game with a world. The
+/// scene builders and templates live in the scenes folder under this namespace.
+/// </summary>
 public static class GameContent
 {
     public const string StartupScene = "startup";
 
     public static void Install(World world)
     {
+        GameLayers.Install();
         world.Scenes.Register(StartupScene, PlaceholderScene.Build);
         world.Templates.RegisterAsset(Combat.GameSettings.AssetName, static () => new Combat.GameSettings());
     }

@@ -1,6 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
-using Gravelock.Game.Scenes;
+using Gravelock.Game.Content;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Combat;
