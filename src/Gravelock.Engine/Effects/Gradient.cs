@@ -11,22 +11,8 @@ public sealed class Gradient
     private readonly float[] _times;
     private readonly Color[] _colors;
 
-    /// <summary>A gradient through <paramref name="stops"/>, given in any order; no stop gives constant white.</summary>
-    public Gradient(params (float Time, Color Color)[] stops)
-    {
-        var sorted = ((float Time, Color Color)[])stops.Clone();
-        // Insertion sort: stable, so two keys at one time keep their order and make a step.
-        for (int i = 1; i < sorted.Length; i++)
-        {
-            var key = sorted[i];
-            int j = i;
-            for (; j > 0 && sorted[j - 1].Time > key.Time; j--) sorted[j] = sorted[j - 1];
-            sorted[j] = key;
-        }
-        _times = new float[sorted.Length];
-        _colors = new Color[sorted.Length];
-        for (int i = 0; i < sorted.Length; i++) (_times[i], _colors[i]) = sorted[i];
-    }
+    /// <summary>A gradient through <paramref name="stops"/>, given in any order (two at one time make a step); no stop gives constant white.</summary>
+    public Gradient(params (float Time, Color Color)[] stops) => (_times, _colors) = KeyedTimeline.Sort(stops);
 
     /// <summary>From <paramref name="start"/> at 0 to <paramref name="end"/> at 1.</summary>
     public static Gradient Between(Color start, Color end) => new((0f, start), (1f, end));
@@ -37,15 +23,8 @@ public sealed class Gradient
 
     public Color Evaluate(float t)
     {
-        var times = _times;
-        int n = times.Length;
-        if (n == 0) return Color.White;
-        if (!(t > times[0])) return _colors[0]; // NaN lands here too
-        if (t >= times[n - 1]) return _colors[n - 1];
-        int i = 1;
-        while (times[i] < t) i++;
-        float span = times[i] - times[i - 1];
-        float s = span > 0f ? (t - times[i - 1]) / span : 1f;
+        if (_times.Length == 0) return Color.White;
+        if (!KeyedTimeline.Locate(_times, t, out int i, out float s)) return _colors[i];
         return Color.Lerp(_colors[i - 1], _colors[i], s);
     }
 }
