@@ -1,0 +1,102 @@
+using Gravelock.Engine.Audio;
+
+namespace Gravelock.Game.Art;
+
+/// <summary>
+/// The game's sounds by name, synthesized in code (22,050 Hz mono) and cached. The effects are
+/// made together on the first request or by <see cref="Preload"/> at start-up; the music takes
+/// longer and is made on a worker thread that <see cref="Preload"/> starts, and a request that
+/// comes before it is done waits for it. Clips are immutable content shared by every world of
+/// the process, not game state, so nothing here is reset between worlds.
+/// </summary>
+public static class GameSounds
+{
+    public const int SampleRate = 22_050;
+
+    public const string Punch = "punch";
+    public const string Kick = "kick";
+    public const string Whoosh = "whoosh";
+    public const string Gunshot = "gunshot";
+    public const string EmptyClick = "empty_click";
+    public const string Reload = "reload";
+    public const string Footstep = "footstep";
+    public const string Landing = "landing";
+    public const string Drop = "drop";
+    public const string Block = "block";
+    public const string EnemyDeath = "enemy_death";
+    public const string Pickup = "pickup";
+    public const string Explosion = "explosion";
+    public const string Aircraft = "aircraft";
+    public const string ButtonClick = "button_click";
+    public const string StreetMusic = "music_street";
+
+    private static readonly (string Name, Func<int, SynthBuffer> Build)[] Recipes =
+    {
+        (Punch, CombatSounds.Punch),
+        (Kick, CombatSounds.Kick),
+        (Whoosh, CombatSounds.Whoosh),
+        (Gunshot, WeaponSounds.Gunshot),
+        (EmptyClick, WeaponSounds.EmptyClick),
+        (Reload, WeaponSounds.Reload),
+        (Footstep, CombatSounds.Footstep),
+        (Landing, CombatSounds.Landing),
+        (Drop, CombatSounds.Drop),
+        (Block, CombatSounds.Block),
+        (EnemyDeath, CombatSounds.EnemyDeath),
+        (Pickup, WorldSounds.Pickup),
+        (Explosion, WorldSounds.Explosion),
+        (Aircraft, WorldSounds.Aircraft),
+        (ButtonClick, InterfaceSounds.ButtonClick),
+        (StreetMusic, StreetGroove.Build),
+    };
+
+    private static readonly object Gate = new();
+    private static readonly Dictionary<string, AudioClip> Cache = new();
+    private static Task<AudioClip>? _music;
+
+    /// <summary>Every sound the game has: the effects, then the music.</summary>
+    public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Recipes, static r => r.Name);
+
+    /// <summary>Makes every effect now and starts the music on a worker thread.</summary>
+    public static void Preload()
+    {
+        lock (Gate)
+        {
+            BuildEffects();
+            _music ??= Task.Run(static () => Synthesize(StreetMusic)!);
+        }
+    }
+
+    /// <summary>The clip called <paramref name="name"/>, or null when the game has no sound of that name.</summary>
+    public static AudioClip? Get(string name)
+    {
+        lock (Gate)
+        {
+            if (Cache.TryGetValue(name, out var clip)) return clip;
+            if (name == StreetMusic)
+            {
+                _music ??= Task.FromResult(Synthesize(StreetMusic)!);
+                clip = _music.GetAwaiter().GetResult();
+                Cache[name] = clip;
+                return clip;
+            }
+            if (Array.FindIndex(Recipes, r => r.Name == name) < 0) return null;
+            BuildEffects();
+            return Cache[name];
+        }
+    }
+
+    /// <summary>A new synthesis of <paramref name="name"/>, bypassing the cache; null for an unknown name.</summary>
+    public static AudioClip? Synthesize(string name)
+    {
+        foreach (var (recipeName, build) in Recipes)
+            if (recipeName == name) return build(SampleRate).ToClip(name);
+        return null;
+    }
+
+    private static void BuildEffects()
+    {
+        foreach (var (name, build) in Recipes)
+            if (name != StreetMusic && !Cache.ContainsKey(name)) Cache[name] = build(SampleRate).ToClip(name);
+    }
+}
