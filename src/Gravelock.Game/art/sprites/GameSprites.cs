@@ -1,0 +1,68 @@
+using Gravelock.Engine.Core;
+using Gravelock.Engine.UI;
+
+namespace Gravelock.Game.Art;
+
+/// <summary>
+/// The game's sprites by name, each painted on first use and kept: the same name always gives
+/// the same sprite, pixel for pixel. An unknown name is logged once and gives the white square.
+/// </summary>
+public static class GameSprites
+{
+    public const string Panel = "panel";
+    public const string Button = "button";
+    public const string RoundButton = "button_round";
+    public const string White = "white";
+    public const string Coin = "coin";
+    public const string Medic = "medic";
+    public const string Power = "power";
+    public const string Lock = "lock";
+    public const string Pause = "pause";
+    public const string Gun = "gun";
+    public const string Fist = "fist";
+    public const string Boot = "boot";
+    public const string Shield = "shield";
+    public const string Jump = "jump";
+
+    private static readonly Dictionary<string, Func<Sprite>> Painters = new(StringComparer.Ordinal)
+    {
+        [Panel] = PanelSprites.Panel,
+        [Button] = PanelSprites.Button,
+        [RoundButton] = PanelSprites.RoundButton,
+        [White] = PanelSprites.White,
+        [Coin] = ItemIcons.Coin,
+        [Medic] = ItemIcons.Medic,
+        [Power] = ItemIcons.Power,
+        [Lock] = ControlIcons.Lock,
+        [Pause] = ControlIcons.Pause,
+        [Gun] = ControlIcons.Gun,
+        [Fist] = ControlIcons.Fist,
+        [Boot] = ControlIcons.Boot,
+        [Shield] = ControlIcons.Shield,
+        [Jump] = ControlIcons.Jump,
+    };
+
+    private static readonly Dictionary<string, Sprite> Painted = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> Missing = new(StringComparer.Ordinal);
+    private static readonly object Gate = new();
+
+    public static IReadOnlyCollection<string> Names => Painters.Keys;
+
+    public static bool Has(string name) => Painters.ContainsKey(name);
+
+    public static Sprite Get(string name)
+    {
+        lock (Gate)
+        {
+            if (Painted.TryGetValue(name, out var sprite)) return sprite;
+            if (!Painters.TryGetValue(name, out var paint))
+            {
+                if (Missing.Add(name) && World.HasCurrent) Log.Warning($"no sprite named '{name}'; drawing a white square");
+                return Get(White);
+            }
+            sprite = paint();
+            Painted.Add(name, sprite);
+            return sprite;
+        }
+    }
+}
