@@ -2,6 +2,7 @@ using Gravelock.Desktop.CommandLine;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Platform;
 using Gravelock.Engine.Storage;
+using Gravelock.Game.Art;
 using Gravelock.Game.Content;
 
 namespace Gravelock.Desktop;
@@ -40,6 +41,7 @@ public static class GameStartup
             + $", preferences in {store.FilePath ?? "memory only"}");
 
         GameContent.Install(world);
+        GameSounds.Preload();
         world.Start(FirstScene(world, options.Scene));
         return world;
     }

@@ -1,6 +1,8 @@
+using Gravelock.Desktop.Audio;
 using Gravelock.Desktop.CommandLine;
 using Gravelock.Desktop.Input;
 using Gravelock.Desktop.Rendering;
+using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 using Raylib_cs;
 
@@ -39,6 +41,8 @@ public static class WindowHost
         world.InputSource = input;
         int targetFps = world.Clock.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
+        var audio = RaylibAudioBackend.Open(log); // null without a device: the game runs silent
+        AudioSystem.Current.Install(audio);
 
         int limit = options.Frames ?? int.MaxValue;
         int shotFrame = options.ScreenshotPath != null ? options.EffectiveScreenshotFrame : -1;
@@ -54,6 +58,7 @@ public static class WindowHost
                     Raylib.SetTargetFPS(targetFps);
                 }
                 world.RunFrame(Raylib.GetFrameTime());
+                AudioSystem.Current.Update();
                 frames++;
 
                 Raylib.BeginDrawing();
@@ -69,6 +74,8 @@ public static class WindowHost
         finally
         {
             world.InputSource = null;
+            AudioSystem.Current.Install(null); // the world's objects are destroyed after the device is closed
+            audio?.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }

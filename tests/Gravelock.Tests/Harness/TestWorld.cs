@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Input;
 using Gravelock.Engine.Platform;
@@ -23,6 +24,10 @@ public sealed class TestWorld : IDisposable
     public string DataDirectory { get; }
     public InputState Input => World.Input;
     public GameLog Log => World.Log;
+
+    /// <summary>What the world's sources played: its recording sound backend.</summary>
+    public RecordingAudioBackend Sounds =>
+        AudioSystem.Current.Recording ?? throw new InvalidOperationException("the world's sound backend is not the recording one");
 
     public TestWorld(int seed = 1234, PlatformInfo? platform = null, string? dataDirectory = null)
     {
