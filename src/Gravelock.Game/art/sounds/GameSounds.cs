@@ -80,7 +80,7 @@ public static class GameSounds
                 Cache[name] = clip;
                 return clip;
             }
-            if (Array.FindIndex(Recipes, r => r.Name == name) < 0) return null;
+            if (!HasRecipe(name)) return null;
             BuildEffects();
             return Cache[name];
         }
@@ -92,6 +92,13 @@ public static class GameSounds
         foreach (var (recipeName, build) in Recipes)
             if (recipeName == name) return build(SampleRate).ToClip(name);
         return null;
+    }
+
+    private static bool HasRecipe(string name)
+    {
+        foreach (var (recipeName, _) in Recipes)
+            if (recipeName == name) return true;
+        return false;
     }
 
     private static void BuildEffects()
