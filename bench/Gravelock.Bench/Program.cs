@@ -16,6 +16,8 @@ var results = new List<string>
     EffectsBench.ParticleSystems(),
     EffectsBench.CollidingParticleSystems(1),
     EffectsBench.CollidingParticleSystems(5),
+    SoundBench.Synthesis(),
+    SoundBench.SteadyStateAllocation(),
 };
 
 int gameArg = Array.IndexOf(args, "--game");
