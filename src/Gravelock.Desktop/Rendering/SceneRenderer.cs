@@ -12,7 +12,7 @@ namespace Gravelock.Desktop.Rendering;
 /// <summary>
 /// Draws the running world into the current raylib frame: a sky gradient, every active mesh
 /// renderer from the main camera, lit by the scene's directional light with fog, blob shadows,
-/// then the screen texts scaled from the 1280 × 720 reference frame. It only reads the world.
+/// then the user interface over it (see <see cref="UiRenderer"/>). It only reads the world.
 /// Steady-state frames allocate nothing: the lists are kept and cleared.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -23,10 +23,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _lit;
     private readonly BlobShadows _shadows;
     private readonly ParticleRenderer _particles;
-    private readonly TextDrawer _text;
+    private readonly UiRenderer _ui;
     private readonly List<MeshRenderer> _renderers = new(256);
     private readonly List<Matrix4x4> _worlds = new(256);
-    private readonly List<ScreenText> _texts = new(64);
     private readonly Action<string> _log;
     private Material _material;
     private readonly Texture2D _vignette;
@@ -44,7 +43,7 @@ internal sealed class SceneRenderer : IDisposable
         _shadows = new BlobShadows();
         _particles = new ParticleRenderer();
         if (!_shadows.IsValid) log("rendering: the blob shadow shader did not compile; drawing without shadows");
-        _text = new TextDrawer(log);
+        _ui = new UiRenderer(log);
 
         // Corners a little darker, as a dusk scene through a lens: one radial gradient, stretched over the frame.
         var image = Raylib.GenImageGradientRadial(128, 128, 0.45f, new Raylib_cs.Color(0, 0, 0, 0), new Raylib_cs.Color(6, 2, 14, 96));
@@ -63,7 +62,7 @@ internal sealed class SceneRenderer : IDisposable
             if (_warnedNoCameraIn != scene)
             {
                 _warnedNoCameraIn = scene;
-                if (scene.Length > 0) _log($"rendering: scene '{scene}' has no active camera tagged {EngineCamera.MainCameraTag}; drawing its screen texts only");
+                if (scene.Length > 0) _log($"rendering: scene '{scene}' has no active camera tagged {EngineCamera.MainCameraTag}; drawing its user interface only");
             }
         }
         else
@@ -72,7 +71,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.DrawTexturePro(_vignette, new Rectangle(0, 0, _vignette.Width, _vignette.Height),
                 new Rectangle(-width * 0.05f, -height * 0.05f, width * 1.1f, height * 1.1f), Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
-        DrawScreenTexts(width, height);
+        _ui.Draw(width, height);
     }
 
     private void DrawWorld(EngineCamera camera, int width, int height)
@@ -173,34 +172,9 @@ internal sealed class SceneRenderer : IDisposable
         if (end + below < height) Raylib.DrawRectangle(0, end + below, width, height - end - below, RaylibSpace.Color(middle));
     }
 
-    private void DrawScreenTexts(int width, int height)
-    {
-        float scale = MathF.Min(width / ScreenText.ReferenceWidth, height / ScreenText.ReferenceHeight);
-        var origin = new Vector2((width - ScreenText.ReferenceWidth * scale) / 2f, (height - ScreenText.ReferenceHeight * scale) / 2f);
-
-        _text.BeginFrame();
-        _texts.Clear();
-        SceneObject.FindComponents(_texts);
-        for (int i = 0; i < _texts.Count; i++)
-        {
-            var t = _texts[i];
-            if (!t.Enabled || string.IsNullOrEmpty(t.Text) || t.Color.A <= 0f) continue;
-            float size = MathF.Max(t.FontSize * scale, 1f);
-            var at = origin + t.Position * scale;
-            if (t.Centered) at.X -= _text.Measure(t.Text, size).X / 2f;
-            at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
-            // A soft drop shadow keeps light text readable over a bright sky or sign.
-            float drop = MathF.Max(1f, size / 24f);
-            _text.Draw(t.Text, at + new Vector2(drop * 0.5f, drop), size, new Raylib_cs.Color((byte)8, (byte)4, (byte)16, (byte)(140 * t.Color.A)));
-            _text.Draw(t.Text, at, size, RaylibSpace.Color(t.Color));
-        }
-        _texts.Clear();
-        _text.EndFrame();
-    }
-
     public void Dispose()
     {
-        _text.Dispose();
+        _ui.Dispose();
         Raylib.UnloadTexture(_vignette);
         _shadows.Dispose();
         _particles.Dispose();

@@ -1,143 +1,110 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
-using System.Text;
+using Gravelock.Engine.UI;
 using Raylib_cs;
 
 namespace Gravelock.Desktop.Rendering;
 
 /// <summary>
-/// Draws screen texts with a TrueType font from the system (DejaVu Sans Bold where it exists),
-/// falling back to raylib's built-in font. The font is rasterised twice, for large and for small
-/// text, so no text is scaled down more than about two times (mipmaps would do it too, but cost
-/// a tenth of a second at start-up under software OpenGL). Each distinct string is encoded to
-/// UTF-8 once and kept in native memory while it is on screen, so drawing does not allocate per frame.
+/// Draws lines of text with DejaVu Sans and DejaVu Sans Bold from the system, glyph by glyph into
+/// raylib's batch through a rectangle's matrix (so texts turn and scale with their panels), and
+/// measures them for the engine's layout. Without the fonts it falls back to raylib's built-in
+/// font and says so once. Strings are read as they are: nothing is encoded or copied per frame.
 /// </summary>
-internal sealed unsafe class TextDrawer : IDisposable
+internal sealed unsafe class TextDrawer : ITextMeasurer, IDisposable
 {
-    /// <summary>Pixel heights the glyphs are rasterised at; a text is drawn from the small atlas up to <see cref="SmallUpTo"/> pixels.</summary>
-    public const int LargeSize = 64, SmallSize = 32, SmallUpTo = 36;
-
-    private static readonly string[] Candidates =
+    private static readonly string[] Folders =
     {
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",   // Debian, Ubuntu
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",               // Arch
-        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf", // Fedora
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/local/share/fonts/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/Library/Fonts/DejaVuSans-Bold.ttf",
-        "C:\\Windows\\Fonts\\DejaVuSans-Bold.ttf",
-        "C:\\Windows\\Fonts\\arialbd.ttf",
-        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "/usr/share/fonts/truetype/dejavu", // Debian, Ubuntu
+        "/usr/share/fonts/TTF",             // Arch
+        "/usr/share/fonts/dejavu-sans-fonts", // Fedora
+        "/usr/share/fonts/dejavu",
+        "/usr/local/share/fonts",
+        "/Library/Fonts",
+        "C:\\Windows\\Fonts",
     };
 
-    private sealed class Encoded
-    {
-        public byte* Bytes;
-        public int LastFrame;
-    }
-
-    private readonly Dictionary<string, Encoded> _cache = new(StringComparer.Ordinal);
-    private readonly List<string> _evict = new();
-    private readonly bool _ownFonts;
-    private readonly Font _large, _small;
-    private int _frame;
-
-    /// <summary>The font file used, or null for raylib's built-in font.</summary>
-    public string? FontPath { get; }
+    private readonly UiFontFace _regular, _bold;
 
     public TextDrawer(Action<string> log)
     {
-        var codepoints = LatinCodepoints();
-        foreach (var path in Candidates)
-        {
-            if (!File.Exists(path)) continue;
-            var large = Load(path, LargeSize, codepoints);
-            if (large.Texture.Id == 0) continue;
-            var small = Load(path, SmallSize, codepoints);
-            if (small.Texture.Id == 0) small = large;
-            _large = large;
-            _small = small;
-            FontPath = path;
-            _ownFonts = true;
-            return;
-        }
-        _large = _small = Raylib.GetFontDefault();
-        log("text: no DejaVu Sans (or Arial) font found on this system; using raylib's built-in font");
+        string? regular = Find("DejaVuSans.ttf"), bold = Find("DejaVuSans-Bold.ttf");
+        _regular = new UiFontFace(regular ?? bold);
+        _bold = new UiFontFace(bold ?? regular);
+        if (_regular.IsBuiltIn && _bold.IsBuiltIn) log("text: no DejaVu Sans font found on this system; using raylib's built-in font (Latin only)");
     }
 
-    private static Font Load(string path, int size, int[] codepoints)
+    public float Measure(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0) return default;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        var face = bold ? _bold : _regular;
+        float width = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int codepoint = Next(text, ref i);
+            width += face.Advance(face.GlyphIndex(codepoint), fontSize);
+        }
+        return width;
     }
-
-    private Font For(float size) => size <= SmallUpTo ? _small : _large;
 
     /// <summary>
-    /// Latin letters, digits and punctuation (U+0020–U+007E), Latin-1 (U+00A0–U+00FF), and the
-    /// few typographic signs texts tend to use: dashes, curly quotes, bullet, ellipsis (U+2010–U+2026),
-    /// the euro and trade mark signs and the four arrows. Later languages add their ranges here.
+    /// Draws one line with the top-left of its line box at <paramref name="origin"/> (the rectangle's
+    /// own space, y up). <paramref name="fontSize"/> is in the same units; <paramref name="pixelScale"/>
+    /// is how many window pixels one unit covers, which picks the atlas.
     /// </summary>
-    public static int[] LatinCodepoints()
+    public void DrawLine(string line, Vector2 origin, float fontSize, bool bold, float pixelScale, in Matrix3x2 toScreen, Color color)
     {
-        var list = new List<int>();
-        for (int c = 0x20; c <= 0x7E; c++) list.Add(c);
-        for (int c = 0xA0; c <= 0xFF; c++) list.Add(c);
-        for (int c = 0x2010; c <= 0x2026; c++) list.Add(c);
-        list.Add(0x20AC);
-        list.Add(0x2122);
-        for (int c = 0x2190; c <= 0x2193; c++) list.Add(c);
-        return list.ToArray();
+        var face = bold ? _bold : _regular;
+        var atlas = face.AtlasFor(fontSize * pixelScale);
+        float scale = fontSize / atlas.BaseSize;
+        float pad = atlas.GlyphPadding;
+        uint texture = atlas.Texture.Id;
+        float inverseWidth = 1f / atlas.Texture.Width, inverseHeight = 1f / atlas.Texture.Height;
+        // Unturned text snaps each glyph to whole pixels: crisper, at the cost of a fraction of a pixel of spacing.
+        bool upright = MathF.Abs(toScreen.M12) < 1e-4f && MathF.Abs(toScreen.M21) < 1e-4f && toScreen.M11 > 0f && toScreen.M22 < 0f;
+        float pen = origin.X;
+        for (int i = 0; i < line.Length; i++)
+        {
+            int glyph = face.GlyphIndex(Next(line, ref i));
+            var rec = atlas.Recs[glyph];
+            var info = atlas.Glyphs[glyph];
+            if (rec.Width > 0f && rec.Height > 0f)
+            {
+                float u0 = (rec.X - pad) * inverseWidth, v0 = (rec.Y - pad) * inverseHeight;
+                float u1 = (rec.X + rec.Width + pad) * inverseWidth, v1 = (rec.Y + rec.Height + pad) * inverseHeight;
+                float left = pen + (info.OffsetX - pad) * scale;
+                float top = origin.Y - (info.OffsetY - pad) * scale;
+                float width = (rec.Width + 2f * pad) * scale, height = (rec.Height + 2f * pad) * scale;
+                if (upright)
+                {
+                    var at = Vector2.Transform(new Vector2(left, top), toScreen);
+                    var size = new Vector2(width * toScreen.M11, -height * toScreen.M22);
+                    UiQuads.ScreenQuad(texture, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, u0, v0, u1, v1, color);
+                }
+                else UiQuads.Quad(texture, toScreen, new Rect(left, top - height, width, height), u0, v0, u1, v1, color);
+            }
+            pen += face.Advance(glyph, fontSize);
+        }
     }
 
-    public void BeginFrame() => _frame++;
-
-    public Vector2 Measure(string text, float size) =>
-        Raylib.MeasureTextEx(For(size), (sbyte*)Get(text), size, Spacing(size));
-
-    public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color) =>
-        Raylib.DrawTextEx(For(size), (sbyte*)Get(text), position, size, Spacing(size), color);
-
-    /// <summary>Forgets strings that were not drawn this frame (a counter that changes every frame would otherwise pile up).</summary>
-    public void EndFrame()
+    private static int Next(ReadOnlySpan<char> text, ref int i)
     {
-        if (_cache.Count < 64) return;
-        foreach (var pair in _cache)
-            if (pair.Value.LastFrame != _frame) _evict.Add(pair.Key);
-        foreach (var key in _evict)
-        {
-            NativeMemory.Free(_cache[key].Bytes);
-            _cache.Remove(key);
-        }
-        _evict.Clear();
+        char c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) return char.ConvertToUtf32(c, text[++i]);
+        return c;
     }
 
-    private static float Spacing(float size) => size / 24f;
-
-    private byte* Get(string text)
+    private static string? Find(string file)
     {
-        if (!_cache.TryGetValue(text, out var encoded))
+        foreach (var folder in Folders)
         {
-            int length = Encoding.UTF8.GetByteCount(text);
-            var bytes = (byte*)NativeMemory.Alloc((nuint)length + 1);
-            fixed (char* chars = text) Encoding.UTF8.GetBytes(chars, text.Length, bytes, length);
-            bytes[length] = 0;
-            encoded = new Encoded { Bytes = bytes };
-            _cache.Add(text, encoded);
+            var path = Path.Combine(folder, file);
+            if (File.Exists(path)) return path;
         }
-        encoded.LastFrame = _frame;
-        return encoded.Bytes;
+        return null;
     }
 
     public void Dispose()
     {
-        foreach (var pair in _cache) NativeMemory.Free(pair.Value.Bytes);
-        _cache.Clear();
-        if (!_ownFonts) return;
-        if (_small.Texture.Id != _large.Texture.Id) Raylib.UnloadFont(_small);
-        Raylib.UnloadFont(_large);
+        _regular.Dispose();
+        _bold.Dispose();
     }
 }

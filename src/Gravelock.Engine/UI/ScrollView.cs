@@ -14,16 +14,19 @@ namespace Gravelock.Engine.UI;
 /// </summary>
 public sealed class ScrollView : Component, IPointerBeginDragHandler, IPointerDragHandler, IPointerEndDragHandler
 {
-    private RectTransform? _viewport;
+    private RectTransform? _viewport, _rect;
     private Vector2 _pointerStart, _contentStart, _previousPosition, _velocity;
     private bool _hasPrevious;
+
+    /// <summary>The scroll view's own rectangle.</summary>
+    public RectTransform Rect => _rect ??= GetComponent<RectTransform>() ?? Owner.AddComponent<RectTransform>();
 
     public RectTransform? Content { get; set; }
 
     /// <summary>The visible window onto the content; the scroll view's own rectangle when not set.</summary>
-    public RectTransform? Viewport
+    public RectTransform Viewport
     {
-        get => _viewport ?? GetComponent<RectTransform>();
+        get => _viewport ?? Rect;
         set => _viewport = value;
     }
 
@@ -92,7 +95,7 @@ public sealed class ScrollView : Component, IPointerBeginDragHandler, IPointerDr
     public void OnBeginDrag(PointerEventData eventData)
     {
         var viewport = Viewport;
-        if (Content == null || viewport == null || !viewport.ScreenPointToLocalPoint(eventData.Position, out _pointerStart)) return;
+        if (Content == null || !viewport.ScreenPointToLocalPoint(eventData.Position, out _pointerStart)) return;
         _contentStart = Content.AnchoredPosition;
         _velocity = Vector2.Zero;
         IsDragging = true;
@@ -102,7 +105,7 @@ public sealed class ScrollView : Component, IPointerBeginDragHandler, IPointerDr
     public void OnDrag(PointerEventData eventData)
     {
         var viewport = Viewport;
-        if (!IsDragging || Content == null || viewport == null || !viewport.ScreenPointToLocalPoint(eventData.Position, out var local)) return;
+        if (!IsDragging || Content == null || !viewport.ScreenPointToLocalPoint(eventData.Position, out var local)) return;
         var moved = local - _pointerStart;
         if (!Horizontal) moved.X = 0f;
         if (!Vertical) moved.Y = 0f;
@@ -203,7 +206,7 @@ public sealed class ScrollView : Component, IPointerBeginDragHandler, IPointerDr
     private bool TryBounds(out Rect view, out Rect content)
     {
         var viewport = Viewport;
-        if (Content == null || viewport == null)
+        if (Content == null)
         {
             view = content = default;
             return false;

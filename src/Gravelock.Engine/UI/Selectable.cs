@@ -11,6 +11,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 {
     private bool _interactable = true;
     private Graphic? _target;
+    private RectTransform? _rect;
 
     /// <summary>Switched off, the control ignores the pointer and shows <see cref="DisabledColor"/>.</summary>
     public bool Interactable
@@ -35,6 +36,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             ApplyTint();
         }
     }
+
+    /// <summary>The control's own rectangle.</summary>
+    public RectTransform Rect => _rect ??= GetComponent<RectTransform>() ?? Owner.AddComponent<RectTransform>();
 
     public Color NormalColor { get; set; } = Color.White;
     public Color PressedColor { get; set; } = new(0.72f, 0.72f, 0.72f);

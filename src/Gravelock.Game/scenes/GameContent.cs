@@ -14,6 +14,7 @@ public static class GameContent
     {
         GameLayers.Install();
         world.Scenes.Register(StartupScene, PlaceholderScene.Build);
+        world.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         world.Templates.RegisterAsset(Combat.GameSettings.AssetName, static () => new Combat.GameSettings());
     }
 }

@@ -47,14 +47,9 @@ public static class PlaceholderScene
         sign.GetComponent<MeshRenderer>()!.Material.Emission = Color.FromBytes(255, 60, 160);
         Fighter(new Vector3(0f, 6f, 0f));
 
-        var title = new SceneObject("Title");
-        title.AddComponent<ScreenText>(t =>
-        {
-            t.Text = "Gravelock";
-            t.Position = new Vector2(ScreenText.ReferenceWidth / 2f, 40f);
-            t.FontSize = 56f;
-            t.Centered = true;
-        });
+        var canvas = Canvas.Create("Title Canvas");
+        var title = Text.Create("Title", canvas.Rect, "Gravelock", 56f);
+        title.Rect.Place(Anchor.Top, new Vector2(0f, -30f), new Vector2(900f, 72f));
     }
 
     private static void Fighter(Vector3 position)

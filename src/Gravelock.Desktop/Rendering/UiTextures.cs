@@ -1,0 +1,41 @@
+using Gravelock.Engine.UI;
+using Raylib_cs;
+
+namespace Gravelock.Desktop.Rendering;
+
+/// <summary>Each sprite's texture, uploaded the first time the sprite is drawn, with mipmaps so small icons stay smooth.</summary>
+internal sealed unsafe class UiTextures : IDisposable
+{
+    private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The texture of a sprite, or raylib's 1 × 1 white one for a plain colour.</summary>
+    public uint Get(Sprite? sprite)
+    {
+        if (sprite == null) return Rlgl.GetTextureIdDefault();
+        if (_textures.TryGetValue(sprite, out var texture)) return texture.Id;
+        fixed (byte* pixels = sprite.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = pixels,
+                Width = sprite.Width,
+                Height = sprite.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Id == 0) return Rlgl.GetTextureIdDefault();
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        _textures.Add(sprite, texture);
+        return texture.Id;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
+        _textures.Clear();
+    }
+}
