@@ -16,5 +16,6 @@ public static class GameContent
         world.Scenes.Register(StartupScene, PlaceholderScene.Build);
         world.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         world.Templates.RegisterAsset(Combat.GameSettings.AssetName, static () => new Combat.GameSettings());
+        AudioTemplates.Install(world);
     }
 }
