@@ -6,7 +6,8 @@ namespace Gravelock.Engine.UI;
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> set by pressing or dragging
 /// along the slider. The fill rectangle is stretched from the start to the value and the handle
 /// placed at it, through their anchors on the slider's axis (their other anchors are left as they
-/// are), so both sit in parents that span the track. The value is read along the handle's parent
+/// are), so both sit in parents that span the track and have no size beyond their anchors on the
+/// slider's axis. The value is read along the handle's parent
 /// (else the fill's parent, else the slider itself).
 /// </summary>
 public sealed class Slider : Selectable, IPointerDragHandler

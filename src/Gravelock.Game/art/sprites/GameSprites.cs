@@ -50,6 +50,7 @@ public static class GameSprites
 
     public static bool Has(string name) => Painters.ContainsKey(name);
 
+    /// <summary>The sprite named <paramref name="name"/>, painted the first time it is asked for.</summary>
     public static Sprite Get(string name)
     {
         lock (Gate)
@@ -65,4 +66,7 @@ public static class GameSprites
             return sprite;
         }
     }
+
+    /// <summary>Paints a new copy of a sprite, leaving the kept one alone (for exporting, or comparing two paintings); null for an unknown name.</summary>
+    public static Sprite? Paint(string name) => Painters.TryGetValue(name, out var paint) ? paint() : null;
 }

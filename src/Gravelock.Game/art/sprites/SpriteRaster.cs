@@ -7,18 +7,31 @@ namespace Gravelock.Game.Art;
 
 /// <summary>
 /// A picture being painted on the CPU: float RGBA with straight alpha, origin at the top-left,
-/// y down, pixel centres at half coordinates. Shapes come as signed distance functions; their
-/// edges get a one-pixel antialiased ramp.
+/// y down, pixel centres at half coordinates. Shapes come as signed distance functions (in pixels,
+/// or in design coordinates mapped onto the pixels); their edges get a one-pixel antialiased ramp.
 /// </summary>
 internal sealed class SpriteRaster
 {
     private readonly float[] _rgba;
+
+    private Matrix3x2 _toDesign = Matrix3x2.Identity;
+    private float _designScale = 1f;
 
     public SpriteRaster(int width, int height)
     {
         Width = width;
         Height = height;
         _rgba = new float[width * height * 4];
+    }
+
+    /// <summary>
+    /// Shapes are given in design coordinates from here on: design point <paramref name="designCenter"/>
+    /// lands on pixel <paramref name="pixelCenter"/>, and design lengths are <paramref name="scale"/> pixels.
+    /// </summary>
+    public void SetDesign(Vector2 designCenter, Vector2 pixelCenter, float scale)
+    {
+        _designScale = scale;
+        _toDesign = Matrix3x2.CreateTranslation(-pixelCenter) * Matrix3x2.CreateScale(1f / scale) * Matrix3x2.CreateTranslation(designCenter);
     }
 
     public int Width { get; }
@@ -40,8 +53,8 @@ internal sealed class SpriteRaster
             for (int y = by; y < y1; y++)
             for (int x = bx; x < x1; x++)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float coverage = reach == BlockReach.Inside ? 1f : Coverage(shape(p));
+                var p = Design(new Vector2(x + 0.5f, y + 0.5f));
+                float coverage = reach == BlockReach.Inside ? 1f : Coverage(shape(p) * _designScale);
                 if (coverage > 0f) Blend(x, y, paint(p), coverage);
             }
         }
@@ -60,7 +73,8 @@ internal sealed class SpriteRaster
             for (int y = by; y < y1; y++)
             for (int x = bx; x < x1; x++)
             {
-                float t = reach == BlockReach.Inside ? 1f : Math.Clamp(1f - shape(new Vector2(x + 0.5f, y + 0.5f) - offset) / blur, 0f, 1f);
+                float d = shape(Design(new Vector2(x + 0.5f, y + 0.5f) - offset)) * _designScale;
+                float t = reach == BlockReach.Inside ? 1f : Math.Clamp(1f - d / blur, 0f, 1f);
                 float coverage = t * t * (3f - 2f * t);
                 if (coverage > 0f) Blend(x, y, color, coverage);
             }
@@ -80,7 +94,7 @@ internal sealed class SpriteRaster
             for (int y = by; y < y1; y++)
             for (int x = bx; x < x1; x++)
             {
-                float coverage = reach == BlockReach.Inside ? 1f : Coverage(shape(new Vector2(x + 0.5f, y + 0.5f)));
+                float coverage = reach == BlockReach.Inside ? 1f : Coverage(shape(Design(new Vector2(x + 0.5f, y + 0.5f))) * _designScale);
                 if (coverage > 0f) _rgba[(y * Width + x) * 4 + 3] *= 1f - coverage;
             }
         }
@@ -116,11 +130,13 @@ internal sealed class SpriteRaster
     {
         float w = Math.Min(Block, Width - bx), h = Math.Min(Block, Height - by);
         float halfDiagonal = 0.5f * MathF.Sqrt(w * w + h * h);
-        float d = shape(new Vector2(bx + w * 0.5f, by + h * 0.5f) - offset);
+        float d = shape(Design(new Vector2(bx + w * 0.5f, by + h * 0.5f) - offset)) * _designScale;
         if (d > halfDiagonal + reach) return BlockReach.Outside;
         if (d < -halfDiagonal - 0.5f) return BlockReach.Inside;
         return BlockReach.Edge;
     }
+
+    private Vector2 Design(Vector2 pixel) => Vector2.Transform(pixel, _toDesign);
 
     private static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
 
