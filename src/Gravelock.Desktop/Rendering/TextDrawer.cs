@@ -28,9 +28,9 @@ internal sealed unsafe class TextDrawer : ITextMeasurer, IDisposable
     public TextDrawer(Action<string> log)
     {
         string? regular = Find("DejaVuSans.ttf"), bold = Find("DejaVuSans-Bold.ttf");
-        _regular = new UiFontFace(regular ?? bold);
-        _bold = new UiFontFace(bold ?? regular);
-        if (_regular.IsBuiltIn && _bold.IsBuiltIn) log("text: no DejaVu Sans font found on this system; using raylib's built-in font (Latin only)");
+        _regular = new UiFontFace(regular ?? bold, log);
+        _bold = new UiFontFace(bold ?? regular, log);
+        if (regular == null && bold == null) log("text: no DejaVu Sans font found on this system; using raylib's built-in font (Latin only)");
     }
 
     public float Measure(ReadOnlySpan<char> text, float fontSize, bool bold)

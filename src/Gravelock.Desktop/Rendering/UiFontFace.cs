@@ -7,55 +7,51 @@ namespace Gravelock.Desktop.Rendering;
 /// a text needs it, so a text is drawn from the atlas nearest above its size and never scaled down
 /// by more than about a third. All atlases hold the same characters in the same order, so a glyph's
 /// index is the same in each; widths come from one atlas so they do not change with the size drawn.
-/// Without a font file the face is raylib's built-in font at every size.
+/// Nothing is loaded until the face is first used. Without a font file the face is raylib's
+/// built-in font at every size.
 /// </summary>
 internal sealed unsafe class UiFontFace : IDisposable
 {
     private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96 };
     private const int MetricsSize = 48;
 
-    private readonly string? _path;
     private readonly Font?[] _atlases = new Font?[Sizes.Length];
-    private readonly Font _builtIn;
     private readonly Dictionary<int, int> _glyphIndex = new();
-    private readonly int _fallbackGlyph;
+    private readonly Action<string> _log;
+    private string? _path;
+    private Font _metrics;
+    private bool _ready;
+    private int _fallbackGlyph;
 
-    /// <summary>The face from <paramref name="path"/>; null, or a file that does not load, gives the built-in font.</summary>
-    public UiFontFace(string? path)
+    /// <summary>The face from <paramref name="path"/>, loaded when first measured or drawn; null gives the built-in font.</summary>
+    /// <param name="log">Told once if the file is there but does not load.</param>
+    public UiFontFace(string? path, Action<string> log)
     {
-        _builtIn = Raylib.GetFontDefault();
-        if (path != null)
-        {
-            _path = path;
-            var metrics = Load(MetricsSize);
-            if (metrics.Texture.Id != 0) _atlases[Array.IndexOf(Sizes, MetricsSize)] = metrics;
-            else _path = null;
-        }
-        Metrics = _path != null ? _atlases[Array.IndexOf(Sizes, MetricsSize)]!.Value : _builtIn;
-        for (int i = 0; i < Metrics.GlyphCount; i++) _glyphIndex.TryAdd(Metrics.Glyphs[i].Value, i);
-        _fallbackGlyph = _glyphIndex.TryGetValue('?', out int q) ? q : 0;
+        _path = path;
+        _log = log;
     }
 
-    public bool IsBuiltIn => _path == null;
-
-    /// <summary>The atlas glyph widths are read from.</summary>
-    public Font Metrics { get; }
-
     /// <summary>Index of a character's glyph (in every atlas of the face); characters the atlases lack show as '?'.</summary>
-    public int GlyphIndex(int codepoint) => _glyphIndex.TryGetValue(codepoint, out int index) ? index : _fallbackGlyph;
+    public int GlyphIndex(int codepoint)
+    {
+        EnsureReady();
+        return _glyphIndex.TryGetValue(codepoint, out int index) ? index : _fallbackGlyph;
+    }
 
     /// <summary>Advance of a glyph in pixels at <paramref name="pixelSize"/>.</summary>
     public float Advance(int glyph, float pixelSize)
     {
-        var info = Metrics.Glyphs[glyph];
-        float advance = info.AdvanceX != 0 ? info.AdvanceX : Metrics.Recs[glyph].Width;
-        return advance * pixelSize / Metrics.BaseSize;
+        EnsureReady();
+        var info = _metrics.Glyphs[glyph];
+        float advance = info.AdvanceX != 0 ? info.AdvanceX : _metrics.Recs[glyph].Width;
+        return advance * pixelSize / _metrics.BaseSize;
     }
 
     /// <summary>The atlas to draw text of <paramref name="pixelSize"/> from.</summary>
     public Font AtlasFor(float pixelSize)
     {
-        if (_path == null) return _builtIn;
+        EnsureReady();
+        if (_path == null) return _metrics;
         int pick = Sizes.Length - 1;
         for (int i = 0; i < Sizes.Length; i++)
         {
@@ -65,9 +61,29 @@ internal sealed unsafe class UiFontFace : IDisposable
         }
         if (_atlases[pick] is { } loaded) return loaded;
         var font = Load(Sizes[pick]);
-        if (font.Texture.Id == 0) font = Metrics; // keep drawing, a little soft, rather than not at all
+        if (font.Texture.Id == 0) font = _metrics; // keep drawing, a little soft, rather than not at all
         _atlases[pick] = font;
         return font;
+    }
+
+    /// <summary>Loads the atlas widths are read from, and the glyph table, the first time the face is used.</summary>
+    private void EnsureReady()
+    {
+        if (_ready) return;
+        _ready = true;
+        if (_path != null)
+        {
+            var metrics = Load(MetricsSize);
+            if (metrics.Texture.Id != 0) _atlases[Array.IndexOf(Sizes, MetricsSize)] = metrics;
+            else
+            {
+                _log($"text: the font {_path} did not load; using raylib's built-in font (Latin only)");
+                _path = null;
+            }
+        }
+        _metrics = _path != null ? _atlases[Array.IndexOf(Sizes, MetricsSize)]!.Value : Raylib.GetFontDefault();
+        for (int i = 0; i < _metrics.GlyphCount; i++) _glyphIndex.TryAdd(_metrics.Glyphs[i].Value, i);
+        _fallbackGlyph = _glyphIndex.TryGetValue('?', out int q) ? q : 0;
     }
 
     private Font Load(int size)
@@ -76,7 +92,12 @@ internal sealed unsafe class UiFontFace : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var font = Raylib.LoadFontEx(_path!, size, UiCodepoints.All, UiCodepoints.All.Length);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (font.Texture.Id == 0 || font.GlyphCount != UiCodepoints.All.Length) return default;
+        if (font.Texture.Id == 0) return default;
+        if (font.GlyphCount != UiCodepoints.All.Length)
+        {
+            Raylib.UnloadFont(font);
+            return default;
+        }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
