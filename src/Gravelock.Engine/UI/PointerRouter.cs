@@ -79,7 +79,12 @@ public sealed class PointerRouter
 
     private void Press(Vector2 position)
     {
-        if (_pressing) Release(position); // the release of the last press was never seen
+        if (_pressing)
+        {
+            // The release of the last press was never seen: end it where it is, without a click.
+            _eligibleForClick = false;
+            Release(_last);
+        }
         if (DrawnInterface.Covers(position)) return;
         var hit = Raycast(position, out var canvas);
         if (hit == null || canvas == null) return;

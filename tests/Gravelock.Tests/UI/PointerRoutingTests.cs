@@ -151,6 +151,24 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void A_press_whose_release_was_never_seen_ends_without_a_click_when_the_next_press_comes()
+    {
+        using var t = new TestWorld();
+        var journal = new List<string>();
+        var canvas = Canvas.Create("canvas");
+        ListenToPresses(Box("a", canvas.Rect, Left), journal);
+
+        t.Input.PressPointer(new Vector2(150f, 150f));
+        t.Step();
+        t.Input.PressPointer(new Vector2(160f, 150f));
+        t.Step();
+        t.Input.ReleasePointer(new Vector2(160f, 150f));
+        t.Step();
+
+        Assert.Equal(new[] { "a.Down", "a.Up", "a.Down", "a.Up", "a.Click" }, journal);
+    }
+
+    [Fact]
     public void Drags_keep_going_to_the_pressed_object_after_the_pointer_leaves_it()
     {
         using var t = new TestWorld();
