@@ -35,7 +35,7 @@ public sealed class InputState
     /// <summary>The key was released this frame.</summary>
     public bool IsUp(Key key) => _up[(int)key];
 
-    /// <summary>The value of a named axis, -1 to 1; 0 for an axis nobody reports.</summary>
+    /// <summary>The value of a named axis (see <see cref="InputAxes"/>); 0 for an axis nobody reports.</summary>
     public float Axis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
 
     public void Press(Key key)
@@ -52,7 +52,11 @@ public sealed class InputState
         _pendingHeld[(int)key] = false;
     }
 
-    public void SetAxis(string name, float value) => _axes[name] = Math.Clamp(value, -1f, 1f);
+    /// <summary>A position axis (a stick, keys, a held button as 0 or 1), clamped to -1 to 1; NaN counts as 0.</summary>
+    public void SetAxis(string name, float value) => _axes[name] = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
+
+    /// <summary>A movement axis (pointer motion since the last frame): any finite value, unclamped; anything else counts as 0.</summary>
+    public void SetMotionAxis(string name, float value) => _axes[name] = float.IsFinite(value) ? value : 0f;
 
     /// <summary>Pointer (mouse or one touch) in window pixels.</summary>
     public void MovePointer(Vector2 position) => _pendingPointer = position;
