@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Engine.Input;
 using Gravelock.Game.Level;
 using Gravelock.Tests.Harness;
 
@@ -20,8 +21,8 @@ public sealed class CameraBehavioursTests
         var obj = new SceneObject("Eye");
         obj.Transform.LocalEulerAngles = new Vector3(0f, 40f, 0f);
         var rotate = obj.AddComponent<camerarotate>(r => { r.minimumY = min; r.maximumY = max; });
-        t.Input.SetAxis("Mouse Y", look);
-        t.Input.SetAxis("Aim", aim);
+        t.Input.SetAxis(InputAxes.MouseY, look);
+        t.Input.SetAxis(InputAxes.Aim, aim);
         t.Step(frames);
 
         Assert.Equal(expected, rotate.rotationY, 2);

@@ -1,19 +1,17 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Engine.Input;
 
 namespace Gravelock.Game.Level;
 
 /// <summary>
 /// Tilts its object up and down with the vertical look axis, slower while aiming; a gun's recoil
-/// kicks it up. "Aim" is read as a named axis that a button reports as 1 while held.
+/// kicks it up.
 /// </summary>
 #pragma warning disable CS8981 // the game's own lower-case name
 public sealed class camerarotate : Component
 #pragma warning restore CS8981
 {
-    private const string LookAxis = "Mouse Y";
-    private const string AimAxis = "Aim";
-
     /// <summary>Degrees per unit of axis, before smooth, speed and frame time; set from the two below each frame.</summary>
     public float sensitivityY = 6f;
 
@@ -33,8 +31,8 @@ public sealed class camerarotate : Component
     protected override void Update()
     {
         var input = World.Current.Input;
-        sensitivityY = input.Axis(AimAxis) != 0f ? aimSens : normalSens;
-        rotationY += input.Axis(LookAxis) * sensitivityY * smooth * Clock.DeltaTime * speed;
+        sensitivityY = input.Axis(InputAxes.Aim) != 0f ? aimSens : normalSens;
+        rotationY += input.Axis(InputAxes.MouseY) * sensitivityY * smooth * Clock.DeltaTime * speed;
         // Not Math.Clamp: crossed limits from the scene must not throw; the upper one wins.
         if (rotationY < minimumY) rotationY = minimumY;
         if (rotationY > maximumY) rotationY = maximumY;
