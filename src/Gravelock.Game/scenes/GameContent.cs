@@ -18,5 +18,6 @@ public static class GameContent
         world.Templates.RegisterAsset(Combat.GameSettings.AssetName, static () => new Combat.GameSettings());
         AudioTemplates.Install(world);
         LevelTemplates.Install(world);
+        CameraTemplates.Install(world);
     }
 }

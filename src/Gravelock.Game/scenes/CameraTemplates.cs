@@ -1,0 +1,62 @@
+using System.Numerics;
+using Gravelock.Engine.Animation;
+using Gravelock.Engine.Audio;
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Rendering;
+using Gravelock.Game.Art;
+using Gravelock.Game.Level;
+
+namespace Gravelock.Game.Content;
+
+/// <summary>
+/// The level camera: a follow rig on the street's +z side looking back along −z (so screen left
+/// is +x), carrying the main camera with its shake, slow motion, click player and listener.
+/// </summary>
+public static class CameraTemplates
+{
+    public const string GameCamera = "GameCamera";
+
+    public static void Install(World world) => world.Templates.Register(GameCamera, Build);
+
+    public static SceneObject Build()
+    {
+        var rig = new SceneObject(GameCamera);
+        rig.AddComponent<CameraFollow>(f =>
+        {
+            f.distanceToTarget = 9.5f;
+            f.heightOffset = -2.6f;
+            f.DampX = 3f;
+            f.DampY = 2f;
+            f.MinLeft = 14f;
+            f.MaxRight = -14f;
+        });
+
+        var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        eye.Transform.SetParent(rig.Transform, keepWorldPlacement: false);
+        eye.Transform.LocalRotation = Rotations.FromEuler(new Vector3(12f, 180f, 0f));
+        eye.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 42f;
+            c.Background = Color.FromBytes(44, 30, 70);
+        });
+        eye.AddComponent<CamShake>(s =>
+        {
+            s.camShakeX = ShakeCurve(0.35f);
+            s.camShakeY = ShakeCurve(0.25f);
+            s.camShakeZ = ShakeCurve(0.1f);
+            s.randomize = true;
+        });
+        eye.AddComponent<CamSlowMotionDelay>();
+        eye.AddComponent<AudioListener>();
+        eye.AddComponent<play_fx>(p => p.click_sound = GameSounds.Get(GameSounds.ButtonClick));
+        return rig;
+    }
+
+    /// <summary>A jolt that swings past zero once and settles, in metres, over the shake's 0 to 0.5 time.</summary>
+    private static Curve ShakeCurve(float amplitude) => new(
+        new Keyframe(0f, 0f, 0f, 0f),
+        new Keyframe(0.08f, amplitude, 0f, 0f),
+        new Keyframe(0.2f, -amplitude * 0.6f, 0f, 0f),
+        new Keyframe(0.35f, amplitude * 0.25f, 0f, 0f),
+        new Keyframe(0.5f, 0f, 0f, 0f));
+}
