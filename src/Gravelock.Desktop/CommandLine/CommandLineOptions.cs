@@ -38,6 +38,12 @@ public sealed class CommandLineOptions
     /// <summary>--scene NAME: the first scene; null for scene 0.</summary>
     public string? Scene { get; set; }
 
+    public const int MinWindowWidth = 320, MinWindowHeight = 180;
+
+    /// <summary>--window WxH: the window's first size in pixels.</summary>
+    public int WindowWidth { get; set; } = 1280;
+    public int WindowHeight { get; set; } = 720;
+
     /// <summary>The frame --screenshot saves: --at, else the last frame of --frames, else <see cref="DefaultScreenshotFrame"/>.</summary>
     public int EffectiveScreenshotFrame => ScreenshotFrame ?? Frames ?? DefaultScreenshotFrame;
 }

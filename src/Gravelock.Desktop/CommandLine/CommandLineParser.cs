@@ -35,6 +35,8 @@ public static class CommandLineParser
             static (o, v) => Platform(v, o)),
         new("--scene", "NAME", "start in the scene NAME instead of the first scene",
             static (o, v) => { o.Scene = v; return null; }),
+        new("--window", "WxH", "open the window at W by H pixels (default 1280x720)",
+            static (o, v) => WindowSize(v, o)),
         new("--help", null, "print this help and quit",
             static (o, _) => { o.Help = true; return null; }),
     };
@@ -157,6 +159,21 @@ public static class CommandLineParser
             return $"{name} needs a whole number from {int.MinValue} to {int.MaxValue}, not '{value}'";
         set(n);
         return null;
+    }
+
+    private static string? WindowSize(string value, CommandLineOptions o)
+    {
+        int x = value.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+        if (x > 0
+            && int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= CommandLineOptions.MinWindowWidth and <= 16384 && h is >= CommandLineOptions.MinWindowHeight and <= 16384)
+        {
+            o.WindowWidth = w;
+            o.WindowHeight = h;
+            return null;
+        }
+        return $"--window is a size such as 1920x1080 (at least {CommandLineOptions.MinWindowWidth}x{CommandLineOptions.MinWindowHeight}), not '{value}'";
     }
 
     private static string? Platform(string value, CommandLineOptions o)

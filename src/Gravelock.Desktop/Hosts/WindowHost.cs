@@ -15,8 +15,6 @@ namespace Gravelock.Desktop.Hosts;
 /// </summary>
 public static class WindowHost
 {
-    public const int Width = 1280;
-    public const int Height = 720;
     public const string Title = "Gravelock";
 
     /// <summary>Opens the window and runs the game until it ends; returns the exit code (1 when the window or the screenshot failed).</summary>
@@ -30,7 +28,7 @@ public static class WindowHost
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's own INFO lines are many and say little
-        if (!OpenWindow(multisample, log))
+        if (!OpenWindow(multisample, options.WindowWidth, options.WindowHeight, log))
         {
             errors.WriteLine("Gravelock: could not open a window (does the graphics driver offer OpenGL 3.3?). Use --headless to run without one.");
             return 1;
@@ -48,6 +46,7 @@ public static class WindowHost
         int shotFrame = options.ScreenshotPath != null ? options.EffectiveScreenshotFrame : -1;
         bool shotSaved = false, shotFailed = false;
         int frames = 0;
+        var pacing = new FrameTimeStats();
         try
         {
             while (frames < limit && !Raylib.WindowShouldClose() && !world.Platform.QuitRequested && !(interrupted?.Invoke() ?? false))
@@ -57,7 +56,9 @@ public static class WindowHost
                     targetFps = world.Clock.TargetFrameRate;
                     Raylib.SetTargetFPS(targetFps);
                 }
-                world.RunFrame(Raylib.GetFrameTime());
+                float frameTime = Raylib.GetFrameTime();
+                pacing.BeginWork();
+                world.RunFrame(frameTime);
                 AudioSystem.Current.Update();
                 frames++;
 
@@ -68,6 +69,8 @@ public static class WindowHost
                     if (Screenshot.Save(options.ScreenshotPath!, log)) shotSaved = true;
                     else shotFailed = true;
                 }
+                Rlgl.DrawRenderBatchActive(); // count the drawing itself, not only its recording
+                pacing.EndWork(frameTime);
                 Raylib.EndDrawing();
             }
         }
@@ -81,6 +84,7 @@ public static class WindowHost
         }
 
         log.Write(LogLevel.Info, $"window closed after {frames} frames");
+        if (pacing.Report() is { } report) log.Write(LogLevel.Info, report);
         if (shotFrame > 0 && !shotSaved && !shotFailed)
         {
             log.Write(LogLevel.Error, $"--screenshot: the game ended at frame {frames}, before frame {shotFrame}; nothing was saved");
@@ -90,15 +94,15 @@ public static class WindowHost
     }
 
     /// <summary>Opens the window, with 4× multisampling where the display has a framebuffer for it.</summary>
-    private static bool OpenWindow(bool multisample, GameLog log)
+    private static bool OpenWindow(bool multisample, int width, int height, GameLog log)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
         else log.Write(LogLevel.Info, "window: the display has no 4x multisampled framebuffer; drawing without antialiasing");
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Width, Height, Title);
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(CommandLineOptions.MinWindowWidth, CommandLineOptions.MinWindowHeight);
         return true;
     }
 }

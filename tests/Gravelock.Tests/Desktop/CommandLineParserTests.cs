@@ -58,7 +58,20 @@ public sealed class CommandLineParserTests
         { "--data-dir",                                  "--data-dir needs a value: --data-dir DIR" },
         { "--data-dir=",                                 "--data-dir needs a value" },
         { "--scene",                                     "--scene needs a value: --scene NAME" },
+        { "--window 1920",                               "--window is a size such as 1920x1080" },
+        { "--window 100x100",                            "at least 320x180" },
+        { "--window 1920x-5",                            "not '1920x-5'" },
     };
+
+    [Theory]
+    [InlineData("", 1280, 720)]
+    [InlineData("--window 1920x1080", 1920, 1080)]
+    [InlineData("--window=800X450", 800, 450)]
+    public void Reads_the_window_size(string commandLine, int width, int height)
+    {
+        var options = CommandLineParser.Parse(Split(commandLine)).Options!;
+        Assert.Equal((width, height), (options.WindowWidth, options.WindowHeight));
+    }
 
     [Theory]
     [MemberData(nameof(BadCommandLines))]
