@@ -7,6 +7,6 @@ dotnet build src/Gravelock.Desktop -c Release -v quiet -nologo >/dev/null
 for size in 1280x720 1920x1080; do
     line=$(xvfb-run -a -s "-screen 0 ${size}x24" \
         dotnet run --project src/Gravelock.Desktop -c Release --no-build -- \
-        --scene showcase --frames 900 --data-dir "$(mktemp -d)" 2>&1 | grep 'frame time over' || true)
+        --scene showcase --window "$size" --frames 900 --data-dir "$(mktemp -d)" 2>&1 | grep 'frame time over' || true)
     echo "showcase ${size}: ${line#*] }"
 done
