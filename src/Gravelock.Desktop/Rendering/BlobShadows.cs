@@ -7,10 +7,10 @@ using EngineColor = Gravelock.Engine.Rendering.Color;
 namespace Gravelock.Desktop.Rendering;
 
 /// <summary>
-/// Soft round shadows on the ground under objects whose renderer casts a shadow: a dark disc
-/// that fades out at its rim, with height above the ground and into the fog. The ground is
-/// taken to be y = 0 (there are no ground queries yet). Level pieces — flat ones, planes and
-/// anything wider than <see cref="MaxRadius"/> — get none: a blob under a wall reads as a smudge.
+/// Soft round shadows on the ground: a dark disc that fades out at its rim, with height above the
+/// ground and into the fog. Under a mesh the ground is taken to be y = 0; level pieces — flat
+/// ones, planes and anything wider than <see cref="MaxRadius"/> — get none: a blob under a wall
+/// reads as a smudge. Under a figure the caller finds the ground and hands over a disc.
 /// </summary>
 internal sealed class BlobShadows : IDisposable
 {
@@ -95,7 +95,7 @@ internal sealed class BlobShadows : IDisposable
     /// engine's row-vector matrix), if it has one: an ellipse along the object's own flattened
     /// x and z axes, so a long crate gets a long shadow.
     /// </summary>
-    public unsafe void Draw(Primitive mesh, in Matrix4x4 engineWorld, EngineColor shadowColor)
+    public void Draw(Primitive mesh, in Matrix4x4 engineWorld, EngineColor shadowColor, float opacity = 1f)
     {
         if (!IsValid || mesh == Primitive.Plane) return;
         var xAxis = new Vector3(engineWorld.M11, 0f, engineWorld.M13);
@@ -119,9 +119,33 @@ internal sealed class BlobShadows : IDisposable
             0f, 1f, 0f, 0f,
             w.X, 0f, w.Z, 0f,
             engineWorld.M41, Lift, engineWorld.M43, 1f);
+        DrawQuad(world, shadowColor, Strength * fade * opacity);
+    }
+
+    /// <summary>
+    /// A round shadow of <paramref name="radius"/> metres on the ground at <paramref name="ground"/>
+    /// (engine space) under something <paramref name="height"/> metres above it, fading out by
+    /// <paramref name="fadeHeight"/> metres; <paramref name="opacity"/> 0 to 1 is its darkness in the middle.
+    /// </summary>
+    public void DrawDisc(Vector3 ground, float radius, float height, float fadeHeight, EngineColor shadowColor, float opacity)
+    {
+        if (!IsValid || radius < 0.02f) return;
+        float fade = 1f - Math.Clamp(height / MathF.Max(fadeHeight, 0.01f), 0f, 1f);
+        if (fade <= 0f) return;
+        float diameter = 2f * radius * (1f + 0.35f * (1f - fade));
+        var world = new Matrix4x4(
+            diameter, 0f, 0f, 0f,
+            0f, 1f, 0f, 0f,
+            0f, 0f, diameter, 0f,
+            ground.X, ground.Y + Lift, ground.Z, 1f);
+        DrawQuad(world, shadowColor, fade * opacity);
+    }
+
+    private unsafe void DrawQuad(in Matrix4x4 engineWorld, EngineColor shadowColor, float alpha)
+    {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(
-            (byte)(shadowColor.R * 255f), (byte)(shadowColor.G * 255f), (byte)(shadowColor.B * 255f), (byte)(Strength * fade * 255f));
-        Raylib.DrawMesh(_quad, _material, RaylibSpace.ToRaylib(world));
+            (byte)(shadowColor.R * 255f), (byte)(shadowColor.G * 255f), (byte)(shadowColor.B * 255f), (byte)(Math.Clamp(alpha, 0f, 1f) * 255f));
+        Raylib.DrawMesh(_quad, _material, RaylibSpace.ToRaylib(engineWorld));
     }
 
     private static Vector3 Widen(Vector3 axis, float minimum)

@@ -3,7 +3,6 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Raylib_cs;
-using Material = Raylib_cs.Material;
 using EngineCamera = Gravelock.Engine.Rendering.Camera;
 using EngineColor = Gravelock.Engine.Rendering.Color;
 
@@ -11,23 +10,29 @@ namespace Gravelock.Desktop.Rendering;
 
 /// <summary>
 /// Draws the running world into the current raylib frame: a sky gradient, every active mesh
-/// renderer from the main camera, lit by the scene's directional light with fog, blob shadows,
+/// renderer and figure from the main camera, lit by the scene's directional light with fog and
+/// cut by their beams, blob shadows, see-through surfaces, beam columns, trails and particles,
 /// then the user interface over it (see <see cref="UiRenderer"/>). It only reads the world.
-/// Steady-state frames allocate nothing: the lists are kept and cleared.
+/// Steady-state frames allocate nothing: the lists are kept and cleared, and meshes and
+/// textures made in code are uploaded once.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private static readonly EngineColor NoCameraBackground = EngineColor.FromBytes(20, 16, 28);
 
     private readonly PrimitiveMeshes _meshes;
+    private readonly MeshCache _cache;
     private readonly LitShader _lit;
     private readonly BlobShadows _shadows;
+    private readonly FigureRenderer _figures;
+    private readonly BeamRenderer _beams;
+    private readonly TrailRenderer _trails;
     private readonly ParticleRenderer _particles;
     private readonly UiRenderer _ui;
     private readonly List<MeshRenderer> _renderers = new(256);
     private readonly List<Matrix4x4> _worlds = new(256);
+    private readonly List<BeamDissolve> _dissolves = new(256);
     private readonly Action<string> _log;
-    private Material _material;
     private readonly Texture2D _vignette;
     private string? _warnedNoCameraIn;
 
@@ -36,13 +41,16 @@ internal sealed class SceneRenderer : IDisposable
     {
         _log = log;
         _meshes = new PrimitiveMeshes();
-        _material = Raylib.LoadMaterialDefault();
+        _cache = new MeshCache(log);
         _lit = new LitShader();
-        if (_lit.IsValid) _material.Shader = _lit.Shader;
-        else log("rendering: the lit shader did not compile; drawing unlit with raylib's default shader");
+        if (!_lit.IsValid) log("rendering: the lit shader did not compile; drawing unlit with raylib's default shader");
         _shadows = new BlobShadows();
-        _particles = new ParticleRenderer();
         if (!_shadows.IsValid) log("rendering: the blob shadow shader did not compile; drawing without shadows");
+        _figures = new FigureRenderer();
+        _beams = new BeamRenderer();
+        if (!_beams.IsValid) log("rendering: the beam shader did not compile; beams dissolve units without a column of light");
+        _trails = new TrailRenderer();
+        _particles = new ParticleRenderer();
         _ui = new UiRenderer(log);
 
         // Corners a little darker, as a dusk scene through a lens: one radial gradient, stretched over the frame.
@@ -104,45 +112,64 @@ internal sealed class SceneRenderer : IDisposable
 
         _renderers.Clear();
         _worlds.Clear();
+        _dissolves.Clear();
         SceneObject.FindComponents(_renderers);
-        for (int i = 0; i < _renderers.Count; i++)
-            _worlds.Add(_renderers[i].Enabled ? RaylibSpace.EngineWorld(_renderers[i].Transform) : default);
-
-        // Opaque first, then blob shadows over them, then see-through surfaces over both.
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
-            if (r.Enabled && r.Material.Color.A >= 0.999f) DrawMesh(r, _worlds[i]);
+            _worlds.Add(r.Enabled ? RaylibSpace.EngineWorld(r.Transform) : default);
+            _dissolves.Add(r.Enabled ? BeamDissolve.Of(r) : BeamDissolve.None);
         }
+
+        // Solid surfaces first (the lit shader holds back the see-through ones), then blob shadows
+        // over them, then see-through surfaces, beams, trails and particles over all of it.
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (r.Enabled && !_dissolves[i].Hidden) DrawMesh(r, _worlds[i], _dissolves[i]);
+        }
+        _figures.Draw(_lit, _cache, _meshes);
         _shadows.BeginFrame(fogRange, view.Position);
         var shadowColor = EngineColor.FromBytes(10, 6, 20);
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
-            if (r.Enabled && r.CastsShadow) _shadows.Draw(r.Mesh, _worlds[i], shadowColor);
+            if (r.Enabled && r.CastsShadow && !_dissolves[i].Hidden) DrawShadow(r, _worlds[i], shadowColor, _dissolves[i].Visibility);
         }
+        _figures.DrawShadows(_shadows, shadowColor);
         _shadows.EndFrame();
-        for (int i = 0; i < _renderers.Count; i++)
-        {
-            var r = _renderers[i];
-            if (r.Enabled && r.Material.Color.A < 0.999f && r.Material.Color.A > 0f) DrawMesh(r, _worlds[i]);
-        }
+        _lit.DrawSeeThrough();
+        _beams.Draw(view.Position);
+        _trails.Draw(eye.Position);
         _particles.Draw(view);
 
         Raylib.EndMode3D();
         _renderers.Clear(); // hold no references to destroyed objects between frames
     }
 
-    private unsafe void DrawMesh(MeshRenderer renderer, in Matrix4x4 engineWorld)
+    private void DrawMesh(MeshRenderer renderer, in Matrix4x4 engineWorld, in BeamDissolve dissolve)
     {
         var material = renderer.Material;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(material.Color);
-        _lit.SetEmission(RaylibSpace.Rgb(material.Emission));
-        // A mirrored object (an odd number of negative scales) turns its triangles inside out.
-        bool mirrored = engineWorld.GetDeterminant() < 0f;
-        if (mirrored) Rlgl.SetCullFace(0); // RL_CULL_FACE_FRONT
-        Raylib.DrawMesh(_meshes[renderer.Mesh], _material, RaylibSpace.ToRaylib(engineWorld));
-        if (mirrored) Rlgl.SetCullFace(1); // RL_CULL_FACE_BACK
+        if (material.Color.A <= 0f) return;
+        var texture = _cache.Texture(material.Texture);
+        var custom = renderer.CustomMesh;
+        if (custom == null) _lit.Submit(_meshes[renderer.Mesh], false, material, texture, engineWorld, dissolve);
+        else if (_cache.TryGet(custom, out var mesh)) _lit.Submit(mesh, custom.HasColors, material, texture, engineWorld, dissolve);
+    }
+
+    private void DrawShadow(MeshRenderer renderer, in Matrix4x4 engineWorld, EngineColor color, float opacity)
+    {
+        var custom = renderer.CustomMesh;
+        if (custom == null)
+        {
+            _shadows.Draw(renderer.Mesh, engineWorld, color, opacity);
+            return;
+        }
+        if (!custom.IsValid) return;
+        // A mesh made in code throws the shadow of the box around it.
+        var size = Vector3.Max(custom.BoundsMax - custom.BoundsMin, new Vector3(1e-3f));
+        var box = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation((custom.BoundsMin + custom.BoundsMax) * 0.5f) * engineWorld;
+        _shadows.Draw(Primitive.Box, box, color, opacity);
     }
 
     /// <summary>Dusk sky behind the scene: the camera's background at the top, through the fog colour, to a warm glow at the horizon.</summary>
@@ -178,10 +205,10 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.UnloadTexture(_vignette);
         _shadows.Dispose();
         _particles.Dispose();
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() }; // the lit shader is unloaded below, not by the material
-        unsafe { _material.Shader.Locs = Rlgl.GetShaderLocsDefault(); }
-        Raylib.UnloadMaterial(_material);
+        _trails.Dispose();
+        _beams.Dispose();
         _lit.Dispose();
+        _cache.Dispose();
         _meshes.Dispose();
     }
 }

@@ -15,6 +15,7 @@ public static class GameContent
         GameLayers.Install();
         world.Scenes.Register(StartupScene, PlaceholderScene.Build);
         world.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
+        world.Scenes.Register("figures", FigureGallery.Build);
         world.Templates.RegisterAsset(Combat.GameSettings.AssetName, static () => new Combat.GameSettings());
         AudioTemplates.Install(world);
         LevelTemplates.Install(world);
