@@ -18,8 +18,6 @@ namespace Gravelock.Engine.Rendering;
 /// </summary>
 public sealed class FigureBuilder
 {
-    private const int LimbSides = 8;
-
     private readonly FigureProportions _p;
     private readonly string _name;
     private readonly List<FigurePart> _extras = new();
@@ -144,26 +142,31 @@ public sealed class FigureBuilder
         float hipsWidth = MathF.Max(p.WaistWidth * 1.02f, p.HipWidth + p.LegThickness * 1.05f);
         float hipsBottom = -r.HipDrop - p.LegThickness * 0.45f;
         float hipsTop = r.SpineRise + 0.02f;
-        var hips = FigureMeshes.TaperedBox(_name + " hips", 0.78f, 0.86f, p.WaistWidth / hipsWidth, 0.95f);
+        var hips = Pieces.Tapered(0.78f, 0.86f, p.WaistWidth / hipsWidth, 0.95f);
         parts.Add(Mesh(Bone.Pelvis, hips, new(hipsWidth, hipsTop - hipsBottom, p.ChestDepth * 0.92f), new(0f, (hipsTop + hipsBottom) * 0.5f, 0f), trousers));
 
         // Belly, from just below the waist joint into the chest.
         float bellyHeight = r.ChestRise + 0.07f;
-        var belly = FigureMeshes.TaperedBox(_name + " belly", 1f, 0.94f, 0.98f, 1f);
+        var belly = Pieces.Belly;
         parts.Add(Mesh(Bone.Spine, belly, new(p.WaistWidth, bellyHeight, p.ChestDepth * 0.9f), new(0f, bellyHeight * 0.5f - 0.03f, 0f), shirt));
 
         // Chest: wide at the shoulders, narrowing to the belly.
         // The arms' domes round off the chest's top corners, so it stops just past the shoulder joints.
         float chestWidth = p.ShoulderWidth + p.ArmThickness * 0.2f;
-        float chestHeight = r.NeckRise + 0.04f;
-        var chest = FigureMeshes.TaperedBox(_name + " chest", MathF.Min(p.WaistWidth * 1.04f / chestWidth, 1f), 0.86f, 1f, 0.88f);
+        float chestTop = r.NeckRise - p.ArmThickness * 0.3f;
+        float chestHeight = chestTop + 0.02f;
+        var chest = Pieces.Tapered(MathF.Min(p.WaistWidth * 1.04f / chestWidth, 1f), 0.86f, 1f, 0.88f);
         var chestSize = new Vector3(chestWidth, chestHeight, p.ChestDepth);
         var chestCentre = new Vector3(0f, chestHeight * 0.5f - 0.02f, 0f);
         parts.Add(Mesh(Bone.Chest, chest, chestSize, chestCentre, shirt));
 
+        // The shoulders slope from the top of the chest up to the neck; the arms' domes round them off.
+        float slope = r.NeckRise + 0.03f - chestTop;
+        parts.Add(Mesh(Bone.Chest, Pieces.Shoulders, new(chestWidth, slope, p.ChestDepth * 0.88f), new(0f, chestTop + slope * 0.5f - 0.005f, 0f), _vest ?? shirt));
+
         // Neck, from inside the chest up into the head.
         float neckRadius = p.HeadSize * 0.2f;
-        var neck = FigureMeshes.Limb(_name + " neck", LimbSides, p.NeckLength + 0.03f, neckRadius, neckRadius * 1.1f);
+        var neck = Pieces.Limb(p.NeckLength + 0.03f, neckRadius, neckRadius * 1.1f);
         parts.Add(Mesh(Bone.Chest, neck, Vector3.One, new(0f, r.NeckRise + p.NeckLength + 0.015f, 0f), _skin));
 
         if (_vest != null)
@@ -171,7 +174,7 @@ public sealed class FigureBuilder
             // Two front panels and a back over the chest, a gap down the middle where the shirt shows.
             var panel = new Vector3(chestWidth * 0.5f - 0.03f, chestHeight + 0.01f, p.ChestDepth * 0.55f);
             float x = chestWidth * 0.25f + 0.015f;
-            var vest = FigureMeshes.TaperedBox(_name + " vest", 0.86f, 1f, 1f, 1f);
+            var vest = Pieces.Vest;
             parts.Add(Mesh(Bone.Chest, vest, panel, chestCentre + new Vector3(-x, 0f, p.ChestDepth * 0.24f), _vest));
             parts.Add(Mesh(Bone.Chest, vest, panel, chestCentre + new Vector3(x, 0f, p.ChestDepth * 0.24f), _vest));
             parts.Add(Mesh(Bone.Chest, chest, chestSize * new Vector3(1.04f, 1.01f, 0.6f), chestCentre + new Vector3(0f, 0f, -p.ChestDepth * 0.22f), _vest));
@@ -193,10 +196,10 @@ public sealed class FigureBuilder
     private void AddHead(List<FigurePart> parts, Rig r)
     {
         float h = _p.HeadSize;
-        var head = FigureMeshes.FacetedSphere(_name + " head", 10, 7);
+        var head = Pieces.Head;
         parts.Add(Mesh(Bone.Head, head, new(h * 0.8f, h, h * 0.9f), new(0f, h * 0.5f, 0.01f), _skin));
         // Jaw: a narrower block so the face is not a ball.
-        var jaw = FigureMeshes.TaperedBox(_name + " jaw", 0.7f, 0.7f, 1f, 1f);
+        var jaw = Pieces.Jaw;
         parts.Add(Mesh(Bone.Head, jaw, new(h * 0.6f, h * 0.34f, h * 0.66f), new(0f, h * 0.2f, h * 0.1f), _skin));
         parts.Add(Box(Bone.Head, new(h * 0.09f, h * 0.12f, h * 0.12f), new(0f, h * 0.42f, h * 0.43f), _skin)); // nose
 
@@ -224,7 +227,7 @@ public sealed class FigureBuilder
         {
             case FigureHair.Short:
             case FigureHair.Ponytail:
-                parts.Add(Mesh(Bone.Head, SharedMeshes.HairCap, new(h * 0.88f, h * 0.55f, h * 0.98f), new(0f, h * 0.8f, -h * 0.01f), hair));
+                parts.Add(Mesh(Bone.Head, Pieces.HairCap, new(h * 0.88f, h * 0.55f, h * 0.98f), new(0f, h * 0.8f, -h * 0.01f), hair));
                 parts.Add(Box(Bone.Head, new(h * 0.74f, h * 0.42f, h * 0.3f), new(0f, h * 0.5f, -h * 0.3f), hair));
                 if (_hairStyle == FigureHair.Ponytail)
                     parts.Add(Capsule(Bone.Head, new(h * 0.16f, h * 0.6f, h * 0.16f), new(0f, h * 0.4f, -h * 0.52f), hair, new(-24f, 0f, 0f)));
@@ -245,9 +248,9 @@ public sealed class FigureBuilder
         float t = p.ArmThickness, s = p.HandSize;
         var sleeve = _shirt ?? _skin;
         var armMaterial = _sleeves == FigureSleeves.Long ? sleeve : _skin;
-        var upperArm = FigureMeshes.Limb(_name + " upper arm", LimbSides, p.UpperArmLength, t * 0.56f, t * 0.42f);
-        var forearm = FigureMeshes.Limb(_name + " forearm", LimbSides, p.ForearmLength, t * 0.42f, t * 0.33f);
-        var cuff = _sleeves == FigureSleeves.Short ? FigureMeshes.Limb(_name + " sleeve", LimbSides, p.UpperArmLength * 0.5f, t * 0.64f, t * 0.56f) : null;
+        var upperArm = Pieces.Limb(p.UpperArmLength, t * 0.56f, t * 0.42f);
+        var forearm = Pieces.Limb(p.ForearmLength, t * 0.42f, t * 0.33f);
+        var cuff = _sleeves == FigureSleeves.Short ? Pieces.Limb(p.UpperArmLength * 0.5f, t * 0.64f, t * 0.56f) : null;
         for (int side = 0; side < 2; side++)
         {
             var (upper, lower, hand) = side == 0
@@ -257,11 +260,11 @@ public sealed class FigureBuilder
             if (cuff != null) parts.Add(Mesh(upper, cuff, Vector3.One, Vector3.Zero, sleeve));
             parts.Add(Mesh(lower, forearm, Vector3.One, Vector3.Zero, armMaterial));
             if (_gloves != null)
-                parts.Add(Mesh(hand, SharedMeshes.Fist, new(s * 1.2f, s * 1.25f, s * 1.25f), new(0f, -s * 0.45f, s * 0.04f), _gloves));
+                parts.Add(Mesh(hand, Pieces.Fist, new(s * 1.2f, s * 1.25f, s * 1.25f), new(0f, -s * 0.45f, s * 0.04f), _gloves));
             else
-                parts.Add(Mesh(hand, SharedMeshes.Fist, new(s * 0.85f, s, s * 0.95f), new(0f, -s * 0.42f, s * 0.02f), _skin));
+                parts.Add(Mesh(hand, Pieces.Fist, new(s * 0.85f, s, s * 0.95f), new(0f, -s * 0.42f, s * 0.02f), _skin));
             if (_pads != null)
-                parts.Add(Mesh(upper, SharedMeshes.Pad, new(t * 1.7f, t * 0.8f, t * 1.6f), new(0f, t * 0.25f, 0f), _pads));
+                parts.Add(Mesh(upper, Pieces.Pad, new(t * 1.7f, t * 0.8f, t * 1.6f), new(0f, t * 0.25f, 0f), _pads));
         }
     }
 
@@ -271,9 +274,9 @@ public sealed class FigureBuilder
         float t = p.LegThickness;
         var trousers = _trousers ?? _skin;
         var legMaterial = _shorts ? _skin : trousers;
-        var thighMesh = FigureMeshes.Limb(_name + " thigh", LimbSides, r.ThighLength, t * 0.5f, t * 0.4f);
-        var shinMesh = FigureMeshes.Limb(_name + " shin", LimbSides, r.ShinLength, t * 0.42f, t * 0.3f);
-        var shortsMesh = _shorts ? FigureMeshes.Limb(_name + " shorts", LimbSides, r.ThighLength * 0.55f, t * 0.56f, t * 0.52f) : null;
+        var thighMesh = Pieces.Limb(r.ThighLength, t * 0.5f, t * 0.4f);
+        var shinMesh = Pieces.Limb(r.ShinLength, t * 0.42f, t * 0.3f);
+        var shortsMesh = _shorts ? Pieces.Limb(r.ThighLength * 0.55f, t * 0.56f, t * 0.52f) : null;
 
         // The shoe's sole is on the ground at rest: the ankle joint is AnkleHeight above it.
         var shoe = _shoes ?? _skin;
@@ -286,7 +289,7 @@ public sealed class FigureBuilder
             parts.Add(Mesh(thigh, thighMesh, Vector3.One, Vector3.Zero, legMaterial));
             if (shortsMesh != null) parts.Add(Mesh(thigh, shortsMesh, Vector3.One, Vector3.Zero, trousers));
             parts.Add(Mesh(shin, shinMesh, Vector3.One, Vector3.Zero, legMaterial));
-            parts.Add(Mesh(foot, SharedMeshes.Shoe, shoeSize, shoeCentre, shoe));
+            parts.Add(Mesh(foot, Pieces.Shoe, shoeSize, shoeCentre, shoe));
             if (_soles != null)
                 parts.Add(Box(foot, new(shoeSize.X + 0.01f, 0.025f, shoeSize.Z + 0.01f), new(0f, -r.AnkleHeight + 0.0125f, shoeCentre.Z + 0.004f), _soles));
         }
@@ -306,13 +309,47 @@ public sealed class FigureBuilder
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
-    /// <summary>Pieces of the same shape in every figure, made once.</summary>
-    private static class SharedMeshes
+    /// <summary>
+    /// The meshes of the pieces, each made once per shape and size: a kind's definition may be
+    /// built again for every unit spawned, and its pieces are then the very meshes the backend
+    /// already has, not fresh copies to upload. Only made meshes are kept, no game state, so a
+    /// new world has nothing to clear here.
+    /// </summary>
+    private static class Pieces
     {
+        private const int LimbSides = 8;
+        private static readonly Dictionary<(int Kind, Vector4 Size), MeshData> Made = new();
+
+        public static readonly MeshData Head = FigureMeshes.FacetedSphere("head", 10, 7);
+        public static readonly MeshData Jaw = FigureMeshes.TaperedBox("jaw", 0.7f, 0.7f, 1f, 1f);
+        public static readonly MeshData Belly = FigureMeshes.TaperedBox("belly", 1f, 0.94f, 0.98f, 1f);
+        public static readonly MeshData Vest = FigureMeshes.TaperedBox("vest", 0.86f, 1f, 1f, 1f);
+        public static readonly MeshData Shoulders = FigureMeshes.TaperedBox("shoulders", 1f, 1f, 0.46f, 0.7f);
         public static readonly MeshData HairCap = FigureMeshes.Dome("hair cap", 10, 3, 0.5f);
         public static readonly MeshData Pad = FigureMeshes.Dome("shoulder pad", 8, 2, 0.5f);
         public static readonly MeshData Fist = FigureMeshes.TaperedBox("fist", 0.86f, 0.9f, 1f, 1f);
         public static readonly MeshData Shoe = FigureMeshes.Shoe("shoe");
+
+        /// <summary>A limb of <paramref name="length"/> metres between joints; see <see cref="FigureMeshes.Limb"/>.</summary>
+        public static MeshData Limb(float length, float topRadius, float bottomRadius) =>
+            Get(0, new Vector4(length, topRadius, bottomRadius, 0f));
+
+        /// <summary>A tapered unit box; see <see cref="FigureMeshes.TaperedBox"/>.</summary>
+        public static MeshData Tapered(float bottomWidth, float bottomDepth, float topWidth, float topDepth) =>
+            Get(1, new Vector4(bottomWidth, bottomDepth, topWidth, topDepth));
+
+        private static MeshData Get(int kind, Vector4 size)
+        {
+            lock (Made)
+            {
+                if (Made.TryGetValue((kind, size), out var mesh)) return mesh;
+                mesh = kind == 0
+                    ? FigureMeshes.Limb($"limb {size.X:0.###} m", LimbSides, size.X, size.Y, size.Z)
+                    : FigureMeshes.TaperedBox($"tapered box {size}", size.X, size.Y, size.Z, size.W);
+                Made.Add((kind, size), mesh);
+                return mesh;
+            }
+        }
     }
 
     /// <summary>Where the joints sit, worked out from the build once per definition.</summary>

@@ -89,6 +89,20 @@ public class FigureBuilderTests
         Near(Vector3.Transform(new Vector3(0f, 0.3f, 0.1f), b[(int)Bone.Head]), parts[capIndex].Translation);
     }
 
+    [Fact]
+    public void Building_a_kind_again_for_another_unit_shares_its_meshes()
+    {
+        using var t = new TestWorld();
+        FigureDefinition Build() => FigureBuilder.Humanoid(FigureProportions.Heavy, "brute")
+            .Shirt(Color.White, FigureSleeves.Short).Trousers(Color.Black, shorts: true).Vest(Color.Black).Hair(Color.Black).Build();
+        var first = Build();
+        var again = Build();
+
+        Assert.Equal(first.PartCount, again.PartCount);
+        for (int i = 0; i < first.PartCount; i++)
+            Assert.Same(first.Parts[i].Mesh, again.Parts[i].Mesh);
+    }
+
     private static int CountWith(FigureDefinition d, Material m)
     {
         int n = 0;
