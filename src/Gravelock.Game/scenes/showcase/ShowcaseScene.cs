@@ -1,0 +1,142 @@
+using System.Numerics;
+using Gravelock.Engine.Animation;
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Effects;
+using Gravelock.Engine.Physics;
+using Gravelock.Engine.Rendering;
+using Gravelock.Engine.UI;
+using Gravelock.Game.Art;
+using Gravelock.Game.Combat;
+using Gravelock.Game.Level;
+
+namespace Gravelock.Game.Content;
+
+/// <summary>
+/// What the presentation layer can do, on one street: the level bootstrap makes the input
+/// layer, the on-screen controls, the audio player and the follow camera; a fighter beams in
+/// and walks, turns, crouches and jumps under the keyboard, a joypad or the on-screen joystick;
+/// a panel of buttons, a volume slider and a scrolling list sit over it. K shakes the camera,
+/// B beams the fighter in again. Run it with <c>--scene showcase</c>.
+/// </summary>
+public static class ShowcaseScene
+{
+    public const string Name = "showcase";
+
+    public static void Build()
+    {
+        StreetSet.Build();
+        var fighter = Fighter(new Vector3(0f, 0.05f, 0f));
+
+        var level = new SceneObject("Level");
+        level.AddComponent<LevelInit>(l =>
+        {
+            l.createAudioPlayer = true;
+            l.createInputManager = true;
+            l.createUI = true;
+            l.createGameCamera = true;
+        });
+        level.AddComponent<ShowcaseKeys>(k => k.Beam = fighter.GetComponent<BeamEffect>());
+        Panel(level.GetComponent<ShowcaseKeys>()!);
+    }
+
+    private static SceneObject Fighter(Vector3 position)
+    {
+        var fighter = new SceneObject("Fighter") { Tag = "Player", Layer = Layers.NameToLayer(GameLayers.Player) };
+        fighter.Transform.Position = position;
+        fighter.AddComponent<Rigidbody>(b => b.Constraints = BodyConstraints.FreezeRotation);
+        fighter.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Center = new Vector3(0f, 0.9f, 0f);
+            c.Radius = 0.35f;
+            c.Height = 1.8f;
+        });
+        var animator = fighter.AddComponent<Animator>(a => a.Controller = ShowcaseAnimations.Controller());
+        fighter.AddComponent<BeamEffect>(b =>
+        {
+            b.StartsHidden = true;
+            b.EffectLength = 2.2f;
+            b.Height = 2.3f;
+            b.Radius = 0.55f;
+            b.Color = Color.FromBytes(90, 220, 255);
+        });
+        fighter.GetComponent<BeamEffect>()!.Invoke(nameof(BeamEffect.PlayIn), 0.4f);
+
+        // The body faces along ±z as the player's root does; the figure under it is turned to strike along x.
+        var visual = new SceneObject("Visual");
+        visual.Transform.SetParent(fighter.Transform, keepWorldPlacement: false);
+        visual.Transform.LocalRotation = Rotations.Yaw(-90f);
+        visual.AddComponent<Figure>(f => f.Definition = Look());
+
+        var dust = new SceneObject("Landing Dust");
+        dust.Transform.SetParent(fighter.Transform, keepWorldPlacement: false);
+        dust.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        var puff = dust.AddComponent<ParticleSystem>(p => p.Settings = new ParticleSystemSettings
+        {
+            PlayOnAwake = false,
+            Looping = false,
+            EmissionRate = 0f,
+            MaxParticles = 64,
+            Lifetime = new ValueRange(0.4f, 0.8f),
+            StartSpeed = new ValueRange(1.2f, 2.4f),
+            StartSize = new ValueRange(0.3f, 0.5f),
+            StartColor = Color.FromBytes(214, 200, 178, 235),
+            ConeAngle = 80f,
+            ShapeRadius = 0.3f,
+            GravityModifier = 0.2f,
+            Drag = 2.5f,
+            SizeOverLifetime = Ramp.Linear(0.6f, 1.6f),
+            ColorOverLifetime = Gradient.Between(Color.FromBytes(226, 212, 188, 235), Color.FromBytes(160, 150, 140, 0)),
+        });
+        fighter.AddComponent<ShowcaseFighter>(f =>
+        {
+            f.Animator = animator;
+            f.LandingDust = puff;
+        });
+        return fighter;
+    }
+
+    private static FigureDefinition Look() =>
+        FigureBuilder.Humanoid(FigureProportions.Average, "showcase fighter")
+            .Skin(Color.FromBytes(224, 172, 130))
+            .Shirt(Color.FromBytes(214, 44, 44), FigureSleeves.Short)
+            .Trousers(Color.FromBytes(36, 48, 86))
+            .Shoes(Color.FromBytes(240, 240, 240), Color.FromBytes(40, 40, 40))
+            .Hair(Color.FromBytes(40, 26, 20), FigureHair.Short)
+            .Belt(Color.FromBytes(30, 24, 20), Color.FromBytes(230, 190, 80))
+            .Gloves(Color.FromBytes(240, 200, 60))
+            .Build();
+
+    /// <summary>Top left: a card with the showcase's actions, the effects volume and a list of moves.</summary>
+    private static void Panel(ShowcaseKeys keys)
+    {
+        var canvas = Canvas.Create("Showcase Panel", sortOrder: 2);
+        var card = UiKit.Panel("Card", canvas.Rect);
+        card.Rect.Place(Anchor.TopLeft, new Vector2(20f, -20f), new Vector2(360f, 300f));
+
+        var title = UiKit.Label("Title", card.Rect, "SHOWCASE", 22f, TextAlignment.MiddleLeft);
+        title.Color = UiPalette.TextMuted;
+        title.Rect.Place(Anchor.TopLeft, new Vector2(20f, -12f), new Vector2(320f, 30f));
+
+        var shake = UiKit.TextButton("Shake", card.Rect, "SHAKE", UiPalette.Amber, 24f);
+        shake.Rect.Place(Anchor.TopLeft, new Vector2(20f, -50f), new Vector2(150f, 52f));
+        shake.Clicked.Add(keys.Shake);
+        var beam = UiKit.TextButton("Beam", card.Rect, "BEAM IN", UiPalette.Control, 24f);
+        beam.Rect.Place(Anchor.TopRight, new Vector2(-20f, -50f), new Vector2(150f, 52f));
+        beam.Clicked.Add(keys.BeamIn);
+
+        var soundLabel = UiKit.Label("Sound", card.Rect, "Sound", 22f, TextAlignment.MiddleLeft);
+        soundLabel.Rect.Place(Anchor.TopLeft, new Vector2(20f, -116f), new Vector2(140f, 32f));
+        var slider = UiKit.Slider("Sound Slider", card.Rect, UiPalette.Amber, 0.5f);
+        slider.Rect.Place(Anchor.Top, new Vector2(0f, -152f), new Vector2(320f, 34f));
+        slider.Owner.AddComponent<sound_value>(v => v.sen_slider = slider);
+
+        string[] moves = { "WALK", "TURN", "CROUCH", "JUMP", "SHAKE", "BEAM", "DUST", "CLICK" };
+        var list = UiKit.HorizontalList("Moves", card.Rect, moves.Length * 104f + 8f, out var content);
+        list.Rect.Place(Anchor.Bottom, new Vector2(0f, 16f), new Vector2(320f, 84f));
+        for (int i = 0; i < moves.Length; i++)
+        {
+            var item = UiKit.TextButton(moves[i], content, moves[i], i % 2 == 0 ? UiPalette.Control : UiPalette.Amber, 18f);
+            item.Rect.Place(Anchor.Left, new Vector2(8f + i * 104f, 0f), new Vector2(96f, 68f));
+        }
+    }
+}
