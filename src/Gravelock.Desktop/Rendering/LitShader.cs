@@ -110,6 +110,12 @@ internal sealed class LitShader : IDisposable
     private Material _material;
     private Vector3 _eye;
 
+    // The per-draw uniforms as last set; nothing else draws with this shader, so they hold between draws.
+    private bool _uniformsSet;
+    private Vector3 _setEmission, _setCut, _setCutColor;
+    private Vector2 _setTiling;
+    private float _setColorWeight;
+
     public Shader Shader { get; }
 
     /// <summary>False when the shader did not compile; surfaces are then drawn flat with raylib's default shader.</summary>
@@ -198,11 +204,16 @@ internal sealed class LitShader : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         if (IsValid)
         {
-            Raylib.SetShaderValue(Shader, _emission, RaylibSpace.Rgb(material.Emission), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(Shader, _tiling, material.TextureTiling, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(Shader, _vertexColorWeight, meshHasColors ? 1f : 0f, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(Shader, _dissolve, new Vector3(dissolve.CutHeight, BeamDissolve.EdgeWidth, dissolve.Cutting ? 1f : 0f), ShaderUniformDataType.Vec3);
-            Raylib.SetShaderValue(Shader, _dissolveColor, dissolve.EdgeColor, ShaderUniformDataType.Vec3);
+            // Most surfaces share these values; setting only what changed saves a call or five per draw.
+            var emission = RaylibSpace.Rgb(material.Emission);
+            var cut = new Vector3(dissolve.CutHeight, BeamDissolve.EdgeWidth, dissolve.Cutting ? 1f : 0f);
+            float colorWeight = meshHasColors ? 1f : 0f;
+            if (!_uniformsSet || emission != _setEmission) Raylib.SetShaderValue(Shader, _emission, _setEmission = emission, ShaderUniformDataType.Vec3);
+            if (!_uniformsSet || material.TextureTiling != _setTiling) Raylib.SetShaderValue(Shader, _tiling, _setTiling = material.TextureTiling, ShaderUniformDataType.Vec2);
+            if (!_uniformsSet || colorWeight != _setColorWeight) Raylib.SetShaderValue(Shader, _vertexColorWeight, _setColorWeight = colorWeight, ShaderUniformDataType.Float);
+            if (!_uniformsSet || cut != _setCut) Raylib.SetShaderValue(Shader, _dissolve, _setCut = cut, ShaderUniformDataType.Vec3);
+            if (!_uniformsSet || dissolve.EdgeColor != _setCutColor) Raylib.SetShaderValue(Shader, _dissolveColor, _setCutColor = dissolve.EdgeColor, ShaderUniformDataType.Vec3);
+            _uniformsSet = true;
         }
         // A mirrored object (an odd number of negative scales) turns its triangles inside out.
         if (mirrored) Rlgl.SetCullFace(0); // RL_CULL_FACE_FRONT

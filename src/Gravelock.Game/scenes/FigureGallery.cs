@@ -352,7 +352,7 @@ public static class FigureGallery
 
         var brick = new Material(Color.White) { Texture = Bricks(), TextureTiling = new Vector2(14f, 3f) };
         Solid(Shape("Wall", Primitive.Box, new Vector3(0f, 3f, 6.2f), new Vector3(40f, 6f, 0.6f), brick), environment);
-        Shape("Wall Cap", Primitive.Box, new Vector3(0f, 6.05f, 6.1f), new Vector3(40f, 0.2f, 0.8f), new Material(Color.FromBytes(70, 50, 60)));
+        Shape("Wall Cap", Primitive.Box, new Vector3(0f, 6.05f, 6.1f), new Vector3(40f, 0.2f, 0.8f), new Material(Color.FromBytes(70, 50, 60)), onWall: true);
 
         ShopFront(-4.6f, Color.FromBytes(255, 180, 90), Color.FromBytes(255, 60, 150), 3.4f);
         ShopFront(3.6f, Color.FromBytes(140, 220, 255), Color.FromBytes(60, 230, 255), 3.8f);
@@ -369,35 +369,35 @@ public static class FigureGallery
 
     private static void ShopFront(float x, Color inside, Color neon, float width)
     {
-        Shape("Shop Light", Primitive.Box, new Vector3(x, 1.65f, 5.92f), new Vector3(width, 1.9f, 0.05f), new Material(Color.FromBytes(40, 30, 30), Dim(inside, 0.55f)));
+        Shape("Shop Light", Primitive.Box, new Vector3(x, 1.65f, 5.92f), new Vector3(width, 1.9f, 0.05f), new Material(Color.FromBytes(40, 30, 30), Dim(inside, 0.55f)), onWall: true);
         // Goods on two shelves, dark against the lit back of the shop.
         var shelf = new Material(Color.FromBytes(40, 30, 34));
         for (int row = 0; row < 2; row++)
         {
             float y = 1.05f + row * 0.75f;
-            Shape("Shelf", Primitive.Box, new Vector3(x, y, 5.875f), new Vector3(width - 0.2f, 0.05f, 0.04f), shelf);
+            Shape("Shelf", Primitive.Box, new Vector3(x, y, 5.875f), new Vector3(width - 0.2f, 0.05f, 0.04f), shelf, onWall: true);
             int count = (int)(width / 0.42f);
             for (int i = 0; i < count; i++)
             {
                 float h = 0.18f + 0.2f * Hash(i, row + (int)x);
                 var goods = Dim(Color.Lerp(inside, neon, Hash(row, i)), 0.55f);
-                Shape("Goods", Primitive.Box, new Vector3(x - width * 0.5f + 0.3f + i * 0.42f, y + 0.025f + h * 0.5f, 5.875f), new Vector3(0.26f, h, 0.03f), new Material(goods));
+                Shape("Goods", Primitive.Box, new Vector3(x - width * 0.5f + 0.3f + i * 0.42f, y + 0.025f + h * 0.5f, 5.875f), new Vector3(0.26f, h, 0.03f), new Material(goods), onWall: true);
             }
         }
-        Shape("Shop Glass", Primitive.Box, new Vector3(x, 1.65f, 5.83f), new Vector3(width, 1.9f, 0.02f), new Material(Color.FromBytes(170, 200, 230, 60)) { Transparent = true, Emission = Color.FromBytes(16, 20, 30) });
+        Shape("Shop Glass", Primitive.Box, new Vector3(x, 1.65f, 5.83f), new Vector3(width, 1.9f, 0.02f), new Material(Color.FromBytes(170, 200, 230, 60)) { Transparent = true, Emission = Color.FromBytes(16, 20, 30) }, onWall: true);
         var frame = new Material(Color.FromBytes(36, 30, 40));
-        Shape("Shop Frame", Primitive.Box, new Vector3(x, 0.65f, 5.82f), new Vector3(width + 0.2f, 0.12f, 0.1f), frame);
-        Shape("Shop Frame", Primitive.Box, new Vector3(x, 2.65f, 5.82f), new Vector3(width + 0.2f, 0.12f, 0.1f), frame);
-        Shape("Shop Frame", Primitive.Box, new Vector3(x - width * 0.5f, 1.65f, 5.82f), new Vector3(0.1f, 2.1f, 0.1f), frame);
-        Shape("Shop Frame", Primitive.Box, new Vector3(x + width * 0.5f, 1.65f, 5.82f), new Vector3(0.1f, 2.1f, 0.1f), frame);
-        Shape("Awning", Primitive.Box, new Vector3(x, 3.0f, 5.5f), new Vector3(width + 0.4f, 0.08f, 0.9f), new Material(Dim(neon, 0.5f)), pitch: -14f);
-        Shape("Sign", Primitive.Box, new Vector3(x, 3.9f, 5.82f), new Vector3(width * 0.7f, 0.55f, 0.12f), new Material(Color.FromBytes(30, 16, 40), neon));
+        Shape("Shop Frame", Primitive.Box, new Vector3(x, 0.65f, 5.82f), new Vector3(width + 0.2f, 0.12f, 0.1f), frame, onWall: true);
+        Shape("Shop Frame", Primitive.Box, new Vector3(x, 2.65f, 5.82f), new Vector3(width + 0.2f, 0.12f, 0.1f), frame, onWall: true);
+        Shape("Shop Frame", Primitive.Box, new Vector3(x - width * 0.5f, 1.65f, 5.82f), new Vector3(0.1f, 2.1f, 0.1f), frame, onWall: true);
+        Shape("Shop Frame", Primitive.Box, new Vector3(x + width * 0.5f, 1.65f, 5.82f), new Vector3(0.1f, 2.1f, 0.1f), frame, onWall: true);
+        Shape("Awning", Primitive.Box, new Vector3(x, 3.0f, 5.5f), new Vector3(width + 0.4f, 0.08f, 0.9f), new Material(Dim(neon, 0.5f)), pitch: -14f, onWall: true);
+        Shape("Sign", Primitive.Box, new Vector3(x, 3.9f, 5.82f), new Vector3(width * 0.7f, 0.55f, 0.12f), new Material(Color.FromBytes(30, 16, 40), neon), onWall: true);
     }
 
     private static void Door(float x)
     {
-        Shape("Door", Primitive.Box, new Vector3(x, 1.15f, 5.88f), new Vector3(1.1f, 2.3f, 0.06f), new Material(Color.FromBytes(60, 40, 36)));
-        Shape("Door Lamp", Primitive.Sphere, new Vector3(x, 2.6f, 5.8f), new Vector3(0.2f, 0.2f, 0.2f), new Material(Color.FromBytes(255, 220, 160), Color.FromBytes(255, 190, 110)));
+        Shape("Door", Primitive.Box, new Vector3(x, 1.15f, 5.88f), new Vector3(1.1f, 2.3f, 0.06f), new Material(Color.FromBytes(60, 40, 36)), onWall: true);
+        Shape("Door Lamp", Primitive.Sphere, new Vector3(x, 2.6f, 5.8f), new Vector3(0.2f, 0.2f, 0.2f), new Material(Color.FromBytes(255, 220, 160), Color.FromBytes(255, 190, 110)), onWall: true);
     }
 
     private static void Barrel(Vector3 at, Color paint)
@@ -412,10 +412,10 @@ public static class FigureGallery
     private static void Lamp(Vector3 at)
     {
         var metal = new Material(Color.FromBytes(46, 44, 54));
-        Shape("Lamp Post", Primitive.Cylinder, at + new Vector3(0f, 2.2f, 0f), new Vector3(0.12f, 2.2f, 0.12f), metal);
-        Shape("Lamp Arm", Primitive.Box, at + new Vector3(0f, 4.3f, -0.4f), new Vector3(0.08f, 0.08f, 0.9f), metal);
-        Shape("Lamp Head", Primitive.Box, at + new Vector3(0f, 4.22f, -0.82f), new Vector3(0.3f, 0.12f, 0.42f), metal);
-        Shape("Lamp Light", Primitive.Box, at + new Vector3(0f, 4.15f, -0.82f), new Vector3(0.24f, 0.03f, 0.34f), new Material(Color.FromBytes(255, 230, 170), Color.FromBytes(255, 210, 140)));
+        Shape("Lamp Post", Primitive.Cylinder, at + new Vector3(0f, 2.2f, 0f), new Vector3(0.12f, 2.2f, 0.12f), metal, onWall: true);
+        Shape("Lamp Arm", Primitive.Box, at + new Vector3(0f, 4.3f, -0.4f), new Vector3(0.08f, 0.08f, 0.9f), metal, onWall: true);
+        Shape("Lamp Head", Primitive.Box, at + new Vector3(0f, 4.22f, -0.82f), new Vector3(0.3f, 0.12f, 0.42f), metal, onWall: true);
+        Shape("Lamp Light", Primitive.Box, at + new Vector3(0f, 4.15f, -0.82f), new Vector3(0.24f, 0.03f, 0.34f), new Material(Color.FromBytes(255, 230, 170), Color.FromBytes(255, 210, 140)), onWall: true);
     }
 
     private static void Solid(SceneObject shape, int layer, Vector3? center = null, Vector3? size = null)
@@ -428,13 +428,15 @@ public static class FigureGallery
         });
     }
 
-    private static SceneObject Shape(string name, Primitive mesh, Vector3 position, Vector3 scale, Material material, float pitch = 0f)
+    /// <param name="onWall">Mounted on the wall or up a post: it throws no blob onto the street.</param>
+    private static SceneObject Shape(string name, Primitive mesh, Vector3 position, Vector3 scale, Material material, float pitch = 0f, bool onWall = false)
     {
         var obj = new SceneObject(name);
         obj.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = mesh;
             r.Material = material;
+            r.CastsShadow = !onWall;
         });
         obj.Transform.Position = position;
         obj.Transform.LocalScale = scale;
