@@ -1,12 +1,14 @@
 #!/usr/bin/env bash
 # Frame pacing of the showcase in a real window under Xvfb: runs 900 frames at 1280x720 and
-# 1920x1080 and prints the window host's frame-time line for each.
+# 1920x1080, with and without multisampling, and prints the window host's frame-time line for each.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build src/Gravelock.Desktop -c Release -v quiet -nologo >/dev/null
 for size in 1280x720 1920x1080; do
-    line=$(xvfb-run -a -s "-screen 0 ${size}x24" \
-        dotnet run --project src/Gravelock.Desktop -c Release --no-build -- \
-        --scene showcase --window "$size" --frames 900 --data-dir "$(mktemp -d)" 2>&1 | grep 'frame time over' || true)
-    echo "showcase ${size}: ${line#*] }"
+    for msaa in "" --no-msaa; do
+        line=$(xvfb-run -a -s "-screen 0 ${size}x24" \
+            dotnet run --project src/Gravelock.Desktop -c Release --no-build -- \
+            --scene showcase --window "$size" $msaa --frames 900 --data-dir "$(mktemp -d)" 2>&1 | grep 'frame time over' || true)
+        echo "showcase ${size} ${msaa:-(4x msaa)}: ${line#*] }"
+    done
 done

@@ -44,6 +44,9 @@ public sealed class CommandLineOptions
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
 
+    /// <summary>--no-msaa: no multisampled framebuffer, for software OpenGL where it costs frame rate.</summary>
+    public bool NoMultisampling { get; set; }
+
     /// <summary>The frame --screenshot saves: --at, else the last frame of --frames, else <see cref="DefaultScreenshotFrame"/>.</summary>
     public int EffectiveScreenshotFrame => ScreenshotFrame ?? Frames ?? DefaultScreenshotFrame;
 }

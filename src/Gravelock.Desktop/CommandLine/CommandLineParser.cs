@@ -37,6 +37,8 @@ public static class CommandLineParser
             static (o, v) => { o.Scene = v; return null; }),
         new("--window", "WxH", "open the window at W by H pixels (default 1280x720)",
             static (o, v) => WindowSize(v, o)),
+        new("--no-msaa", null, "draw without 4x multisampling (faster on software OpenGL)",
+            static (o, _) => { o.NoMultisampling = true; return null; }),
         new("--help", null, "print this help and quit",
             static (o, _) => { o.Help = true; return null; }),
     };

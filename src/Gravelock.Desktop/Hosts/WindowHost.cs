@@ -28,7 +28,7 @@ public static class WindowHost
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's own INFO lines are many and say little
-        if (!OpenWindow(multisample, options.WindowWidth, options.WindowHeight, log))
+        if (!OpenWindow(multisample && !options.NoMultisampling, options.WindowWidth, options.WindowHeight, log))
         {
             errors.WriteLine("Gravelock: could not open a window (does the graphics driver offer OpenGL 3.3?). Use --headless to run without one.");
             return 1;
@@ -98,7 +98,7 @@ public static class WindowHost
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
-        else log.Write(LogLevel.Info, "window: the display has no 4x multisampled framebuffer; drawing without antialiasing");
+        else log.Write(LogLevel.Info, "window: drawing without 4x multisampling (--no-msaa, or the display has no such framebuffer)");
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
