@@ -28,10 +28,10 @@ public static class StreetSet
         });
         sun.Transform.EulerAngles = new Vector3(38f, 150f, 0f);
 
-        Solid(Piece("Asphalt", Primitive.Box, new Vector3(0f, -0.5f, 2f), new Vector3(HalfLength * 2f + 8f, 1f, 16f), Color.FromBytes(54, 54, 62)));
-        Solid(Piece("Sidewalk", Primitive.Box, new Vector3(0f, 0.1f, -4.2f), new Vector3(HalfLength * 2f + 8f, 0.2f, 2.6f), Color.FromBytes(118, 112, 108)));
-        Piece("Kerb", Primitive.Box, new Vector3(0f, 0.12f, -2.85f), new Vector3(HalfLength * 2f + 8f, 0.24f, 0.2f), Color.FromBytes(150, 144, 136));
-        Solid(Piece("Shop Front", Primitive.Box, new Vector3(0f, 3.5f, -6f), new Vector3(HalfLength * 2f + 8f, 7f, 0.6f), Color.FromBytes(132, 64, 52)));
+        Solid(Piece("Asphalt", Primitive.Box, new Vector3(0f, -0.5f, 2f), new Vector3(HalfLength * 2f + 24f, 1f, 16f), Color.FromBytes(54, 54, 62)));
+        Solid(Piece("Sidewalk", Primitive.Box, new Vector3(0f, 0.1f, -4.2f), new Vector3(HalfLength * 2f + 24f, 0.2f, 2.6f), Color.FromBytes(118, 112, 108)));
+        Piece("Kerb", Primitive.Box, new Vector3(0f, 0.12f, -2.85f), new Vector3(HalfLength * 2f + 24f, 0.24f, 0.2f), Color.FromBytes(150, 144, 136));
+        Solid(Piece("Shop Front", Primitive.Box, new Vector3(0f, 3.5f, -6f), new Vector3(HalfLength * 2f + 24f, 7f, 0.6f), Color.FromBytes(132, 64, 52)));
         for (int i = -3; i <= 3; i++)
         {
             float x = i * 5f;
