@@ -91,20 +91,20 @@ public static class LevelTemplates
         });
     }
 
-    private static void BuildButton(RectTransform parent, ControlButton spec)
+    private static void BuildButton(RectTransform parent, ControlButton control)
     {
-        var button = Image.Create(spec.Name, parent, GameSprites.Get(GameSprites.RoundButton), spec.Main ? UiPalette.Amber : UiPalette.Control);
-        button.Rect.Place(Anchor.BottomRight, Anchor.Center, spec.Centre, new Vector2(spec.Size, spec.Size));
-        var icon = UiKit.Icon("Icon", button.Rect, spec.Icon, Color.White);
+        var button = Image.Create(control.Name, parent, GameSprites.Get(GameSprites.RoundButton), control.Main ? UiPalette.Amber : UiPalette.Control);
+        button.Rect.Place(Anchor.BottomRight, Anchor.Center, control.Centre, new Vector2(control.Size, control.Size));
+        var icon = UiKit.Icon("Icon", button.Rect, control.Icon, Color.White);
         icon.Rect.AnchorMin = new Vector2(0.22f, 0.22f);
         icon.Rect.AnchorMax = new Vector2(0.78f, 0.78f);
         icon.Rect.SizeDelta = Vector2.Zero;
         button.Owner.AddComponent<UIButton>(b =>
         {
-            b.actionDown = spec.Action;
+            b.actionDown = control.Action;
             b.actionUp = INPUTACTION.NONE;
-            b.updateEveryFrame = spec.HoldsDefend;
-            b.weapon_bool = spec.Repeats;
+            b.updateEveryFrame = control.HoldsDefend;
+            b.weapon_bool = control.Repeats;
         });
     }
 }

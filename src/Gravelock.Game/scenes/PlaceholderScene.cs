@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
-using Gravelock.Engine.Effects;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
@@ -62,26 +61,7 @@ public static class PlaceholderScene
             c.Height = 2f;
         });
 
-        var dust = new SceneObject("Landing Dust");
-        dust.Transform.SetParent(fighter.Transform, keepWorldPlacement: false);
-        dust.Transform.LocalPosition = new Vector3(0f, -0.95f, 0f);
-        var puff = dust.AddComponent<ParticleSystem>(p => p.Settings = new ParticleSystemSettings
-        {
-            PlayOnAwake = false,
-            Looping = false,
-            EmissionRate = 0f,
-            MaxParticles = 64,
-            Lifetime = new ValueRange(0.5f, 0.9f),
-            StartSpeed = new ValueRange(1.2f, 2.6f),
-            StartSize = new ValueRange(0.35f, 0.6f),
-            StartColor = Color.FromBytes(214, 200, 178, 235),
-            ConeAngle = 80f,
-            ShapeRadius = 0.3f,
-            GravityModifier = 0.25f,
-            Drag = 2.5f,
-            SizeOverLifetime = Ramp.Linear(0.6f, 1.6f),
-            ColorOverLifetime = Gradient.Between(Color.FromBytes(226, 212, 188, 235), Color.FromBytes(160, 150, 140, 0)),
-        });
+        var puff = DustEffects.LandingPuff(fighter, new Vector3(0f, -0.95f, 0f));
         fighter.AddComponent<StreetDemoMover>(m => m.LandingDust = puff);
     }
 

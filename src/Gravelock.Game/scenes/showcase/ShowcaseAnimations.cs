@@ -47,28 +47,17 @@ public static class ShowcaseAnimations
     {
         const float Length = 0.9f;
         var clip = new AnimationClip("walk", Length, loop: true);
-        float[] thigh = { -26f, 0f, 22f, -8f, -26f };
-        float[] shin = { 6f, 8f, 18f, 58f, 6f };
-        float[] foot = { -10f, 0f, 10f, 12f, -10f };
-        for (int i = 0; i <= 4; i++)
+        WalkCycle.AddLegs(clip, Length);
+        for (int i = 0; i <= WalkCycle.KeyCount; i++)
         {
-            float t = Length * i / 4f;
-            int o = (i + 2) % 4; // the other leg is half a stride on
-            clip.Key(Bone.ThighL, t, new Vector3(thigh[i], 0f, -2f));
-            clip.Key(Bone.ShinL, t, new Vector3(shin[i], 0f, 0f));
-            clip.Key(Bone.FootL, t, new Vector3(foot[i], 0f, 0f));
-            clip.Key(Bone.ThighR, t, new Vector3(thigh[o], 0f, 2f));
-            clip.Key(Bone.ShinR, t, new Vector3(shin[o], 0f, 0f));
-            clip.Key(Bone.FootR, t, new Vector3(foot[o], 0f, 0f));
-            float swing = i % 4 == 0 ? 1f : i == 2 ? -1f : 0f;
+            // Fists stay up in a loose guard, swinging a little against the legs.
+            float t = WalkCycle.KeyTime(Length, i), swing = WalkCycle.ArmSwing(i);
             clip.Key(Bone.UpperArmL, t, new Vector3(-30f + 16f * swing, 0f, -12f));
             clip.Key(Bone.UpperArmR, t, new Vector3(-30f - 16f * swing, 0f, 12f));
             clip.Key(Bone.LowerArmL, t, new Vector3(-90f, 0f, 0f));
             clip.Key(Bone.LowerArmR, t, new Vector3(-90f, 0f, 0f));
             clip.Key(Bone.Spine, t, new Vector3(6f, 0f, 0f));
             clip.Key(Bone.Chest, t, new Vector3(4f, 7f * swing, 0f));
-            clip.Key(Bone.Pelvis, t, new Vector3(0f, -5f * swing, 0f));
-            clip.OffsetKey(t, new Vector3(0f, i % 2 == 0 ? -0.035f : 0.005f, 0f));
         }
         clip.Event(0f, FootStepEvent).Event(Length * 0.5f, FootStepEvent);
         return clip;

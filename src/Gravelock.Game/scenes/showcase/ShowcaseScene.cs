@@ -67,26 +67,7 @@ public static class ShowcaseScene
         visual.Transform.LocalRotation = Rotations.Yaw(-90f);
         visual.AddComponent<Figure>(f => f.Definition = Look());
 
-        var dust = new SceneObject("Landing Dust");
-        dust.Transform.SetParent(fighter.Transform, keepWorldPlacement: false);
-        dust.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
-        var puff = dust.AddComponent<ParticleSystem>(p => p.Settings = new ParticleSystemSettings
-        {
-            PlayOnAwake = false,
-            Looping = false,
-            EmissionRate = 0f,
-            MaxParticles = 64,
-            Lifetime = new ValueRange(0.4f, 0.8f),
-            StartSpeed = new ValueRange(1.2f, 2.4f),
-            StartSize = new ValueRange(0.3f, 0.5f),
-            StartColor = Color.FromBytes(214, 200, 178, 235),
-            ConeAngle = 80f,
-            ShapeRadius = 0.3f,
-            GravityModifier = 0.2f,
-            Drag = 2.5f,
-            SizeOverLifetime = Ramp.Linear(0.6f, 1.6f),
-            ColorOverLifetime = Gradient.Between(Color.FromBytes(226, 212, 188, 235), Color.FromBytes(160, 150, 140, 0)),
-        });
+        var puff = DustEffects.LandingPuff(fighter, new Vector3(0f, 0.05f, 0f));
         fighter.AddComponent<ShowcaseFighter>(f =>
         {
             f.Animator = animator;
