@@ -51,7 +51,11 @@ public sealed class BeamEffect : Component
     /// <summary>Raised when an in or out animation has run to its end (after the object was queued for destruction, if it is to be).</summary>
     public event Action<BeamEffect>? Finished;
 
-    protected override void Awake() => Phase = StartsHidden ? BeamPhase.Hidden : BeamPhase.Shown;
+    // A builder may already have asked for an animation: keep it rather than reset to the start state.
+    protected override void Awake()
+    {
+        if (!IsPlaying) Phase = StartsHidden ? BeamPhase.Hidden : BeamPhase.Shown;
+    }
 
     /// <summary>Materialises the object from nothing, starting over if an animation is running.</summary>
     public void PlayIn()

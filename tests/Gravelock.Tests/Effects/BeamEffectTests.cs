@@ -81,6 +81,22 @@ public class BeamEffectTests
     }
 
     [Fact]
+    public void Beaming_in_asked_for_while_the_unit_is_built_is_kept()
+    {
+        using var t = new TestWorld();
+        t.World.Templates.Register("unit", () =>
+        {
+            var beam = Create(startsHidden: true);
+            beam.PlayIn();
+            return beam.Owner;
+        });
+        var beam = Templates.Instantiate("unit", default, System.Numerics.Quaternion.Identity)!.GetComponent<BeamEffect>()!;
+        Assert.Equal(BeamPhase.BeamingIn, beam.Phase);
+        t.StepSeconds(3.05f);
+        Assert.Equal(BeamPhase.Shown, beam.Phase);
+    }
+
+    [Fact]
     public void Playing_again_mid_way_starts_over()
     {
         using var t = new TestWorld();

@@ -58,8 +58,7 @@ public static class ShowcaseScene
             b.Height = 2.3f;
             b.Radius = 0.55f;
             b.Color = Color.FromBytes(90, 220, 255);
-        });
-        fighter.GetComponent<BeamEffect>()!.Invoke(nameof(BeamEffect.PlayIn), 0.4f);
+        }).PlayIn();
 
         // The body faces along ±z as the player's root does; the figure under it is turned to strike along x.
         var visual = new SceneObject("Visual");
