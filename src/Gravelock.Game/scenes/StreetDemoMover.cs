@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Effects;
 using Gravelock.Engine.Input;
@@ -50,7 +49,7 @@ public sealed class StreetDemoMover : Component
     {
         if (_body == null || _capsule == null) return;
         bool wasGrounded = _grounded;
-        _grounded = TouchesGround();
+        _grounded = GroundProbe.Touches(_capsule, _groundMask);
         if (_grounded && !wasGrounded && LandingDust != null) LandingDust.Emit(DustCount);
 
         var velocity = _body.Velocity;
@@ -63,15 +62,5 @@ public sealed class StreetDemoMover : Component
             _grounded = false;
         }
         _body.Velocity = velocity;
-    }
-
-    /// <summary>A sphere a little smaller than the capsule's bottom, just below its feet.</summary>
-    private bool TouchesGround()
-    {
-        var scale = Transform.LossyScale;
-        float radius = _capsule!.Radius * MathF.Max(scale.X, scale.Z);
-        float halfHeight = _capsule.Height * 0.5f * scale.Y;
-        var feet = Transform.Position + _capsule.Center * scale - new Vector3(0f, halfHeight - radius + 0.06f, 0f);
-        return PhysicsQueries.CheckSphere(feet, radius * 0.9f, _groundMask, includeTriggers: false);
     }
 }

@@ -105,7 +105,7 @@ public sealed class ShowcaseFighter : Component
     {
         if (_body == null || _capsule == null) return;
         bool wasGrounded = _grounded;
-        _grounded = TouchesGround();
+        _grounded = GroundProbe.Touches(_capsule, _groundMask);
         if (_grounded && !wasGrounded) Landed();
 
         var velocity = _body.Velocity;
@@ -132,16 +132,6 @@ public sealed class ShowcaseFighter : Component
     {
         LandingDust?.Emit(24);
         GlobalAudioPlayer.PlaySFXAtPosition(AudioTemplates.Land, Transform.Position);
-    }
-
-    /// <summary>A sphere a little smaller than the capsule's bottom, just below its feet.</summary>
-    private bool TouchesGround()
-    {
-        var scale = Transform.LossyScale;
-        float radius = _capsule!.Radius * MathF.Max(scale.X, scale.Z);
-        float halfHeight = _capsule.Height * 0.5f * scale.Y;
-        var feet = Transform.Position + _capsule.Center * scale - new Vector3(0f, halfHeight - radius + 0.06f, 0f);
-        return PhysicsQueries.CheckSphere(feet, radius * 0.9f, _groundMask, includeTriggers: false);
     }
 
     private static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxRadians)
