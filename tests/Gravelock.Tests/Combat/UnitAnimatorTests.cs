@@ -247,4 +247,22 @@ public sealed class UnitAnimatorTests
 
         Assert.False(root.IsAlive);
     }
+
+    [Fact]
+    public void A_camera_shake_event_shakes_the_main_camera_and_is_skipped_without_one()
+    {
+        using var t = new TestWorld();
+        var unit = UnitAnimatorFixture.Unit("Enemy", r => r.AddComponent<FakeEnemyLogic>());
+        unit.CamShake(1f);
+
+        var rig = new SceneObject("GameCamera");
+        var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        eye.Transform.SetParent(rig.Transform, keepWorldPlacement: false);
+        eye.AddComponent<Game.Level.CamShake>(c => c.camShakeY = Curve.Constant(0.5f));
+        t.Step();
+
+        unit.Owner.SendMessage("CamShake", 2f);
+
+        Assert.Equal(1f, eye.Transform.LocalPosition.Y, 4);
+    }
 }
