@@ -184,6 +184,57 @@ public sealed class PlayerMovementTests
         Assert.Equal(state, f.State.currentState);
     }
 
+    [Fact]
+    public void Outside_the_view_a_vertical_push_moves_along_the_line_to_the_camera()
+    {
+        using var t = new TestWorld();
+        var f = new PlayerMovementFixture(t);
+        PlayerMovementFixture.MainCamera(new Vector3(200f, 1f, -10f));
+        t.Step(2);
+        InputManager.InputEvent(new Vector2(0f, -0.1f));
+
+        // (player − camera) × y, with the vertical left to gravity.
+        Assert.Equal(20f, f.Movement.fixedVelocity.X, 2);
+        Assert.Equal(-1f, f.Movement.fixedVelocity.Z, 2);
+    }
+
+    [Fact]
+    public void An_unreadable_axis_counts_as_centred()
+    {
+        using var t = new TestWorld();
+        var f = new PlayerMovementFixture(t);
+        PlayerMovementFixture.Hold(t, new Vector2(float.NaN, float.NaN), 5);
+        Assert.Equal(Vector2.Zero, f.Movement.inputDirection);
+        Assert.Equal(UNITSTATE.IDLE, f.State.currentState);
+        Assert.Equal((DIRECTION)0, f.Movement.currentDirection);
+    }
+
+    [Fact]
+    public void A_push_longer_than_one_in_the_air_still_turns_to_a_facing()
+    {
+        using var t = new TestWorld();
+        var f = new PlayerMovementFixture(t);
+        InputManager.CombatInputEvent(INPUTACTION.JUMP);
+        t.StepSeconds(0.1f);
+        PlayerMovementFixture.Hold(t, new Vector2(1.6f, 0f), 5);
+
+        Assert.False(t.LogContains("DOWN"));
+        Assert.Equal(DIRECTION.Right, f.Movement.currentDirection);
+        Assert.True(f.Body.Velocity.X < 0f);
+    }
+
+    [Fact]
+    public void Death_stops_a_walking_player()
+    {
+        using var t = new TestWorld();
+        var f = new PlayerMovementFixture(t);
+        PlayerMovementFixture.Hold(t, PushRight, 10);
+        f.Movement.Owner.SendMessage("Death");
+        PlayerMovementFixture.Hold(t, PushRight, 10);
+        Assert.True(f.Movement.isDead);
+        Assert.Equal(0f, f.Body.Velocity.X, 3);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
