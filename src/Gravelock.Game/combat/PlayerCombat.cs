@@ -1,0 +1,314 @@
+using System.Numerics;
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Physics;
+using Gravelock.Game.Content;
+
+namespace Gravelock.Game.Combat;
+
+/// <summary>
+/// The player's fighting: punch and kick combos with their time windows and queued steps,
+/// attacks on a lying enemy, the jump kick, and the hit test at an attack's hit frame.
+/// </summary>
+public sealed class PlayerCombat : Component, IPlayerCombat, IDamagable
+{
+    public const string IngameGuiTag = "Ingamegui";
+
+    public UnitAnimator? animator;
+    public UnitState? playerState;
+    public Rigidbody? rb;
+    public InputManager? inputManager;
+
+    public float hitZRange = 2f;
+    public int attackNum = -1;
+    public List<DamageObject> PunchCombo = new();
+    public List<DamageObject> KickCombo = new();
+    public DamageObject? JumpKickData;
+    public DamageObject? GroundPunchData;
+    public DamageObject? GroundKickData;
+    public DamageObject? lastAttack;
+    public bool comboContinueOnHit = true;
+    public bool resetComboChainOnChangeCombo;
+    public bool invulnerableDuringJump;
+    public float GroundAttackDistance = 1.5f;
+    public DIRECTION currentDirection;
+    public bool continuePunchCombo;
+    public bool continueKickCombo;
+    public float lastAttackTime;
+    public bool targetHit;
+    public bool isDead;
+    public int EnemyLayer, DestroyableObjectLayer, EnvironmentLayer;
+    public int HitLayerMask;
+    public bool isGrounded;
+    public Vector3 fixedVelocity;
+    public bool updateVelocity;
+    public INPUTACTION lastAttackInput = INPUTACTION.NONE;
+    public DIRECTION lastAttackDirection;
+
+    public List<UNITSTATE> AttackStates = new()
+    {
+        UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.JUMPING, UNITSTATE.PUNCH, UNITSTATE.KICK, UNITSTATE.DEFEND,
+    };
+
+    public List<UNITSTATE> HitableStates = new()
+    {
+        UNITSTATE.DEFEND, UNITSTATE.HIT, UNITSTATE.IDLE, UNITSTATE.LAND, UNITSTATE.PUNCH, UNITSTATE.KICK,
+        UNITSTATE.THROW, UNITSTATE.WALK, UNITSTATE.GROUNDKICK, UNITSTATE.GROUNDPUNCH,
+    };
+
+    public List<UNITSTATE> DefendStates = new() { UNITSTATE.IDLE, UNITSTATE.DEFEND, UNITSTATE.WALK };
+
+    private readonly AttackHitBox _hitBox = new();
+    private readonly Collider[] _found = new Collider[32];
+    private readonly List<SceneObject> _jumpKickStruck = new(8);
+
+    // Filled in with the gun.
+    public DamageObject? CurrentWeaponAttack => null;
+    public SceneObject? BulletSpawnPoint => null;
+    public Transform? WeaponBone => null;
+
+    private UNITSTATE State => playerState?.currentState ?? UNITSTATE.IDLE;
+
+    protected override void OnEnable()
+    {
+        InputManager.onCombatInputEvent += CombatInputEvent;
+        InputManager.onInputEvent += MovementInputEvent;
+    }
+
+    protected override void OnDisable()
+    {
+        InputManager.onCombatInputEvent -= CombatInputEvent;
+        InputManager.onInputEvent -= MovementInputEvent;
+    }
+
+    protected override void Start()
+    {
+        // The fight controls stay hidden until the player has beamed in.
+        SceneObject.FindWithTag(IngameGuiTag)?.SendMessage("HideInGameControls");
+
+        animator ??= GetComponentInChildren<UnitAnimator>();
+        playerState ??= GetComponent<UnitState>();
+        rb ??= GetComponent<Rigidbody>();
+        inputManager ??= SceneObject.FindComponent<InputManager>();
+
+        EnemyLayer = Layers.NameToLayer(GameLayers.Enemy);
+        DestroyableObjectLayer = Layers.NameToLayer(GameLayers.DestroyableObject);
+        EnvironmentLayer = Layers.NameToLayer(GameLayers.Environment);
+        HitLayerMask = LayerBit(EnemyLayer) | LayerBit(DestroyableObjectLayer);
+
+        if (animator == null) Log.Error("No player animator found inside " + Name);
+        if (playerState == null) Log.Error("No playerState component found on " + Name);
+        if (rb == null) Log.Error("No rigidbody component found on " + Name);
+
+        if (!invulnerableDuringJump)
+        {
+            HitableStates.Add(UNITSTATE.JUMPING);
+            HitableStates.Add(UNITSTATE.JUMPKICK);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (animator?.animator != null) isGrounded = animator.animator.GetBool("isGrounded");
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!updateVelocity) return;
+        if (rb != null) rb.Velocity = fixedVelocity;
+        updateVelocity = false;
+    }
+
+    /// <summary>Movement-event listener: keeps the facing attacks use.</summary>
+    public void MovementInputEvent(Vector2 dir)
+    {
+        if (dir.X != 0f && !float.IsNaN(dir.X)) currentDirection = dir.X > 0f ? DIRECTION.Right : DIRECTION.Left;
+    }
+
+    /// <summary>Combat-event listener.</summary>
+    public void CombatInputEvent(INPUTACTION action)
+    {
+        if (playerState == null || !AttackStates.Contains(State) || isDead) return;
+
+        if (action == INPUTACTION.PUNCH && State != UNITSTATE.PUNCH && isGrounded && NearbyEnemyDown())
+        {
+            if (HasTrigger(GroundPunchData)) doAttack(GroundPunchData!, UNITSTATE.GROUNDPUNCH, INPUTACTION.PUNCH);
+            return;
+        }
+
+        if (resetComboChainOnChangeCombo && action != lastAttackInput) attackNum = -1;
+
+        if (action == INPUTACTION.PUNCH) Punch();
+        else if (action == INPUTACTION.KICK) Kick();
+    }
+
+    private void Punch()
+    {
+        var state = State;
+        if (state != UNITSTATE.PUNCH && state != UNITSTATE.KICK && isGrounded)
+        {
+            int i = NextComboStep(PunchCombo, continuePunchCombo);
+            if (i < PunchCombo.Count && HasTrigger(PunchCombo[i])) doAttack(PunchCombo[i], UNITSTATE.PUNCH, INPUTACTION.PUNCH);
+        }
+        else if (state == UNITSTATE.PUNCH && !continuePunchCombo && isGrounded && attackNum < PunchCombo.Count - 1)
+        {
+            continuePunchCombo = true;
+            continueKickCombo = false;
+        }
+        else if (!isGrounded)
+        {
+            JumpKick();
+        }
+    }
+
+    private void Kick()
+    {
+        var state = State;
+        if (!isGrounded)
+        {
+            JumpKick();
+        }
+        else if (state != UNITSTATE.KICK && NearbyEnemyDown())
+        {
+            if (HasTrigger(GroundKickData)) doAttack(GroundKickData!, UNITSTATE.GROUNDKICK, INPUTACTION.KICK);
+        }
+        else if (state != UNITSTATE.KICK && state != UNITSTATE.PUNCH)
+        {
+            int i = NextComboStep(KickCombo, continueKickCombo);
+            if (i < KickCombo.Count && HasTrigger(KickCombo[i])) doAttack(KickCombo[i], UNITSTATE.KICK, INPUTACTION.KICK);
+        }
+        else if (state == UNITSTATE.KICK && !continueKickCombo && attackNum < KickCombo.Count - 1)
+        {
+            continueKickCombo = true;
+            continuePunchCombo = false;
+        }
+    }
+
+    // JUMPKICK is not an attack state, so this happens once per jump.
+    private void JumpKick()
+    {
+        if (!HasTrigger(JumpKickData)) return;
+        doAttack(JumpKickData!, UNITSTATE.JUMPKICK, INPUTACTION.KICK);
+        StartRoutine(JumpKickInProgress(), nameof(JumpKickInProgress));
+    }
+
+    /// <summary>The step after the current one while the window of the last attack is open, else the first; stored in <see cref="attackNum"/>.</summary>
+    private int NextComboStep(List<DamageObject> combo, bool queued)
+    {
+        bool inWindow = lastAttack != null
+            && Clock.Time < lastAttackTime + lastAttack.duration + lastAttack.comboResetTime;
+        attackNum = inWindow && !queued && attackNum < combo.Count - 1 ? attackNum + 1 : 0;
+        return attackNum;
+    }
+
+    /// <summary>Starts one attack; <see cref="Ready"/> follows after its duration except for the jump kick.</summary>
+    public void doAttack(DamageObject d, UNITSTATE state, INPUTACTION inputAction)
+    {
+        animator?.SetAnimatorTrigger(d.animTrigger);
+        playerState?.SetState(state);
+        lastAttack = d;
+        d.inflictor = Owner;
+        lastAttackTime = Clock.Time;
+        lastAttackInput = inputAction;
+        lastAttackDirection = currentDirection;
+        TurnToDir(currentDirection);
+        SetVelocity(Vector3.Zero);
+        if (state != UNITSTATE.JUMPKICK) Invoke(nameof(Ready), d.duration);
+    }
+
+    /// <summary>The current action has ended: chain a queued step or return to idle.</summary>
+    public void Ready()
+    {
+        if (comboContinueOnHit && !targetHit)
+        {
+            // Shut outright: a time of zero would leave the window open early in a level.
+            lastAttackTime = float.NegativeInfinity;
+            continuePunchCombo = false;
+            continueKickCombo = false;
+        }
+
+        if (continuePunchCombo) ContinueCombo(PunchCombo, UNITSTATE.PUNCH, INPUTACTION.PUNCH);
+        else if (continueKickCombo) ContinueCombo(KickCombo, UNITSTATE.KICK, INPUTACTION.KICK);
+        else playerState?.SetState(UNITSTATE.IDLE);
+    }
+
+    private void ContinueCombo(List<DamageObject> combo, UNITSTATE state, INPUTACTION input)
+    {
+        continuePunchCombo = false;
+        continueKickCombo = false;
+        attackNum = attackNum < combo.Count - 1 ? attackNum + 1 : 0;
+        if (attackNum < combo.Count && HasTrigger(combo[attackNum])) doAttack(combo[attackNum], state, input);
+    }
+
+    /// <summary>The hit frame: strikes every target in the last attack's box.</summary>
+    public void CheckForHit()
+    {
+        if (lastAttack == null) return;
+        var origin = Transform.Position;
+        var center = AttackHitBox.Center(origin, lastAttackDirection, lastAttack);
+        int found = PhysicsQueries.OverlapBoxNonAlloc(center, AttackHitBox.HalfExtents(lastAttack, hitZRange), _found, HitLayerMask);
+        Array.Clear(_found, 0, found);
+        if (found == 0)
+        {
+            targetHit = false;
+            return;
+        }
+        if (_hitBox.Strike(origin, lastAttackDirection, lastAttack, hitZRange, HitLayerMask) > 0) targetHit = true;
+    }
+
+    /// <summary>Strikes each target the jump kick's box passes through, once, until the jump kick ends.</summary>
+    public IEnumerator<Wait> JumpKickInProgress()
+    {
+        animator?.SetAnimatorBool("JumpKickActive", true);
+        _jumpKickStruck.Clear();
+        yield return Wait.Seconds(0.1f);
+
+        while (State == UNITSTATE.JUMPKICK && lastAttack != null)
+        {
+            var center = AttackHitBox.Center(Transform.Position, currentDirection, lastAttack);
+            int count = PhysicsQueries.OverlapBoxNonAlloc(center, AttackHitBox.HalfExtents(lastAttack, hitZRange), _found, HitLayerMask);
+            for (int i = 0; i < count; i++)
+            {
+                var target = _found[i].Owner;
+                _found[i] = null!;
+                if (_jumpKickStruck.Contains(target)) continue;
+                _jumpKickStruck.Add(target);
+                var damagable = target.GetComponent<IDamagable>();
+                if (damagable == null) continue;
+                damagable.Hit(lastAttack);
+                animator?.CamShake(0.1f);
+            }
+            yield return Wait.Frame;
+        }
+        _jumpKickStruck.Clear();
+    }
+
+    /// <summary>The nearest faced enemy within <see cref="GroundAttackDistance"/> lies on the ground.</summary>
+    // Answers false until the enemy registry exists to ask.
+    public bool NearbyEnemyDown() => false;
+
+    public bool isFacingTarget(SceneObject target) =>
+        Facing.IsInFront(Transform.Position, currentDirection, target.Transform.Position);
+
+    /// <summary>Turns at once to face <paramref name="dir"/>.</summary>
+    public void TurnToDir(DIRECTION dir)
+    {
+        if (dir != DIRECTION.Left && dir != DIRECTION.Right) return;
+        Transform.Rotation = Rotations.LookRotation(Facing.PlayerLook(dir), Vector3.UnitY);
+    }
+
+    public void SetVelocity(Vector3 velocity)
+    {
+        fixedVelocity = velocity;
+        updateVelocity = true;
+    }
+
+    // Filled in with defence and knockdown.
+    public void Hit(DamageObject d) { }
+
+    // Filled in with the gun.
+    public void reload_end() { }
+
+    private static bool HasTrigger(DamageObject? d) => d != null && !string.IsNullOrEmpty(d.animTrigger);
+
+    private static int LayerBit(int layer) => layer >= 0 && layer < 32 ? 1 << layer : 0;
+}
