@@ -2,12 +2,14 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Content;
+using Gravelock.Game.Level;
 
 namespace Gravelock.Game.Combat;
 
 /// <summary>
 /// The player's fighting: punch and kick combos with their time windows and queued steps,
-/// attacks on a lying enemy, the jump kick, and the hit test at an attack's hit frame.
+/// attacks on a lying enemy, the jump kick, and the hit test at an attack's hit frame;
+/// blocking, taking strikes, the knockdown and the death.
 /// </summary>
 public sealed class PlayerCombat : Component, IPlayerCombat, IDamagable
 {
@@ -44,6 +46,37 @@ public sealed class PlayerCombat : Component, IPlayerCombat, IDamagable
     public INPUTACTION lastAttackInput = INPUTACTION.NONE;
     public DIRECTION lastAttackDirection;
 
+    public bool blockAttacksFromBehind;
+    public bool canTurnWhileDefending;
+    public float hitRecoveryTime = 0.4f;
+    public float hitThreshold = 0.2f;
+    public float hitKnockBackForce = 1.5f;
+    public int knockdownHitCount = 3;
+    public float KnockdownTimeout;
+    public float KnockdownUpForce = 5f;
+    public float KnockbackForce = 4f;
+    public float KnockdownStandUpTime = 0.8f;
+    public string knockdownVoiceSFX = "";
+    public string hitVoiceSFX = "";
+    public string DeathVoiceSFX = "";
+    public string defenceHitSFX = "";
+    public int hitKnockDownCount;
+    public int hitKnockDownResetTime = 2;
+    // Never hit yet: a time of zero would ignore or pair up the first strikes of a level.
+    public float LastHitTime = float.NegativeInfinity;
+
+    /// <summary>Raised once when the player dies; the enemies stand down.</summary>
+    public static event Action? onPlayerDied;
+
+    /// <summary>Raised two seconds after the death: the level is lost.</summary>
+    public static event Action? onLevelLost;
+
+    static PlayerCombat() => ClassWideState.Register(static () =>
+    {
+        onPlayerDied = null;
+        onLevelLost = null;
+    });
+
     public List<UNITSTATE> AttackStates = new()
     {
         UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.JUMPING, UNITSTATE.PUNCH, UNITSTATE.KICK, UNITSTATE.DEFEND,
@@ -57,7 +90,13 @@ public sealed class PlayerCombat : Component, IPlayerCombat, IDamagable
 
     public List<UNITSTATE> DefendStates = new() { UNITSTATE.IDLE, UNITSTATE.DEFEND, UNITSTATE.WALK };
 
+    private const float PlainHitPush = 1.5f;
+    private const float DeathToLevelLost = 2f;
+    private static readonly string[] HitTriggers = { "Hit1", "Hit2" };
+
     private readonly AttackHitBox _hitBox = new();
+    private CapsuleCollider? _capsule;
+    private PlayerMovement? _movement;
     private readonly Collider[] _found = new Collider[32];
     private readonly List<SceneObject> _jumpKickStruck = new(8);
 
@@ -89,6 +128,8 @@ public sealed class PlayerCombat : Component, IPlayerCombat, IDamagable
         playerState ??= GetComponent<UnitState>();
         rb ??= GetComponent<Rigidbody>();
         inputManager ??= SceneObject.FindComponent<InputManager>();
+        _capsule = GetComponent<CapsuleCollider>();
+        _movement = GetComponent<PlayerMovement>();
 
         EnemyLayer = Layers.NameToLayer(GameLayers.Enemy);
         DestroyableObjectLayer = Layers.NameToLayer(GameLayers.DestroyableObject);
@@ -109,6 +150,7 @@ public sealed class PlayerCombat : Component, IPlayerCombat, IDamagable
     protected override void Update()
     {
         if (animator?.animator != null) isGrounded = animator.animator.GetBool("isGrounded");
+        if (!isDead && isGrounded && playerState != null && DefendStates.Contains(State)) Defend(InputManager.isDefendKeyDown());
     }
 
     protected override void FixedUpdate()
@@ -302,8 +344,172 @@ public sealed class PlayerCombat : Component, IPlayerCombat, IDamagable
         updateVelocity = true;
     }
 
-    // Filled in with defence and knockdown.
-    public void Hit(DamageObject d) { }
+    /// <summary>Starts or keeps up blocking, facing the body's or the input's direction; or lets go of it.</summary>
+    public void Defend(bool defend)
+    {
+        animator?.SetAnimatorBool("Defend", defend);
+        if (!defend)
+        {
+            playerState?.SetState(UNITSTATE.IDLE);
+            return;
+        }
+        if (!canTurnWhileDefending)
+        {
+            int yaw = (int)MathF.Round(Transform.EulerAngles.Y);
+            currentDirection = yaw >= 180 && yaw <= 256 ? DIRECTION.Left : DIRECTION.Right;
+        }
+        TurnToDir(currentDirection);
+        SetVelocity(Vector3.Zero);
+        playerState?.SetState(UNITSTATE.DEFEND);
+    }
+
+    /// <summary>A blocked strike: the guard flashes and the player slides away from the attacker.</summary>
+    public void Defend(DamageObject d)
+    {
+        animator?.ShowDefendEffect();
+        PlaySFXAbove(defenceHitSFX);
+        animator?.AddForce(AttackerInFront(d) ? -hitKnockBackForce : hitKnockBackForce);
+    }
+
+    /// <summary>A strike on the player: blocked, a plain hit, a knockdown, or ignored.</summary>
+    public void Hit(DamageObject d)
+    {
+        if (d == null || isDead || Clock.Time < LastHitTime + hitThreshold || !HitableStates.Contains(State)) return;
+
+        CancelInvoke();
+        animator?.CamShake(0.1f);
+
+        bool inFront = AttackerInFront(d);
+        if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (inFront || blockAttacksFromBehind))
+        {
+            Defend(d);
+            return;
+        }
+
+        animator?.SetAnimatorBool("Defend", false);
+        UpdateHitCounter();
+        LastHitTime = Clock.Time;
+        animator?.ShowHitEffect();
+
+        var health = GetComponent<HealthSystem>();
+        if (health != null)
+        {
+            health.SubstractHealth(d.damage);
+            if (health.isDead()) return;
+        }
+
+        if (hitKnockDownCount < knockdownHitCount && IsGrounded() && !d.knockDown)
+        {
+            animator?.SetAnimatorTrigger(HitTriggers[Rng.Range(0, HitTriggers.Length)]);
+            SetVelocity(Vector3.Zero);
+            playerState?.SetState(UNITSTATE.HIT);
+            animator?.AddForce(inFront ? -PlainHitPush : PlainHitPush);
+            PlaySFXAbove(d.hitSFX);
+            PlaySFXAbove(hitVoiceSFX);
+            Invoke(nameof(Ready), hitRecoveryTime);
+            return;
+        }
+
+        hitKnockDownCount = 0;
+        StopRoutine(nameof(KnockDownSequence));
+        StartRoutine(KnockDownSequence(d.inflictor), nameof(KnockDownSequence));
+        PlaySFXAbove(d.hitSFX);
+        PlaySFXAbove(knockdownVoiceSFX);
+    }
+
+    /// <summary>Counts a hit toward a knockdown; one long after the last starts a new count.</summary>
+    public void UpdateHitCounter()
+    {
+        hitKnockDownCount = Clock.Time - LastHitTime < hitKnockDownResetTime ? hitKnockDownCount + 1 : 1;
+        LastHitTime = Clock.Time;
+    }
+
+    /// <summary>A ray from the capsule's centre down to just below the feet meets the environment.</summary>
+    public bool IsGrounded()
+    {
+        if (_capsule == null) return false;
+        var origin = Transform.Position + _capsule.Center;
+        return PhysicsQueries.Raycast(origin, -Vector3.UnitY, out _, _capsule.Height * 0.5f + 0.1f, LayerBit(EnvironmentLayer));
+    }
+
+    /// <summary>Thrown up and away from the attacker, the player falls, slides to rest, lies a while and stands up.</summary>
+    public IEnumerator<Wait> KnockDownSequence(SceneObject? inflictor)
+    {
+        playerState?.SetState(UNITSTATE.KNOCKDOWN);
+        animator?.StopAllRoutines();
+        yield return Wait.FixedStep;
+
+        var dir = currentDirection;
+        if (inflictor != null && inflictor.IsAlive) dir = inflictor.Transform.Position.X > Transform.Position.X ? DIRECTION.Left : DIRECTION.Right;
+        currentDirection = dir;
+        TurnToDir(dir);
+        if (_movement != null)
+        {
+            _movement.CancelJump();
+            _movement.currentDirection = dir;
+            _movement.LookToDir(dir);
+        }
+        animator?.SetAnimatorTrigger("KnockDown_Up");
+
+        while (IsGrounded())
+        {
+            SetVelocity(new Vector3(KnockbackForce * -(int)dir, KnockdownUpForce, 0f));
+            yield return Wait.FixedStep;
+        }
+
+        while (rb != null && rb.Velocity.Y >= 0f) yield return Wait.FixedStep;
+        animator?.SetAnimatorTrigger("KnockDown_Down");
+
+        while (!IsGrounded()) yield return Wait.FixedStep;
+
+        animator?.SetAnimatorTrigger("KnockDown_End");
+        animator?.CamShake(0.3f);
+        animator?.ShowDustEffectLand();
+        GlobalAudioPlayer.PlaySFXAtPosition("Drop", Transform.Position);
+
+        var from = rb?.Velocity ?? Vector3.Zero;
+        float t = 0f;
+        while (t < 1f)
+        {
+            float vy = rb?.Velocity.Y ?? 0f;
+            var start = new Vector3(from.X, vy + PhysicsQueries.Gravity.Y * Clock.FixedDeltaTime, from.Z);
+            SetVelocity(Vector3.Lerp(start, new Vector3(0f, vy, 0f), t));
+            t += Clock.DeltaTime * 2f;
+            yield return Wait.Frame;
+        }
+
+        SetVelocity(Vector3.Zero);
+        yield return Wait.Seconds(KnockdownTimeout);
+
+        animator?.SetAnimatorTrigger("StandUp");
+        playerState?.SetState(UNITSTATE.STANDUP);
+        yield return Wait.Seconds(KnockdownStandUpTime);
+
+        playerState?.SetState(UNITSTATE.IDLE);
+    }
+
+    /// <summary>The "Death" message of the hit points: everything stops and the level is lost two seconds later.</summary>
+    public void Death()
+    {
+        if (isDead) return;
+        isDead = true;
+
+        StopAllRoutines();
+        animator?.StopAllRoutines();
+        CancelInvoke();
+        SetVelocity(Vector3.Zero);
+
+        PlaySFXAbove(DeathVoiceSFX);
+        animator?.SetAnimatorBool("Death", true);
+        onPlayerDied?.Invoke();
+        Invoke(nameof(make_game_fail), DeathToLevelLost);
+    }
+
+    public void make_game_fail() => onLevelLost?.Invoke();
+
+    private bool AttackerInFront(DamageObject d) => d.inflictor != null && d.inflictor.IsAlive && isFacingTarget(d.inflictor);
+
+    private void PlaySFXAbove(string sfxName) => GlobalAudioPlayer.PlaySFXAtPosition(sfxName, Transform.Position + Vector3.UnitY);
 
     // Filled in with the gun.
     public void reload_end() { }
