@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Content;
@@ -46,6 +47,9 @@ public sealed class PlayerCombat : Component, IPlayerCombat, IDamagable
     public INPUTACTION lastAttackInput = INPUTACTION.NONE;
     public DIRECTION lastAttackDirection;
 
+    public AudioClip? spawn_Sound;
+    public Template? Spawning_Effect;
+    public Template? Acid_Hit_Effect;
     public bool blockAttacksFromBehind;
     public bool canTurnWhileDefending;
     public float hitRecoveryTime = 0.4f;
@@ -145,6 +149,37 @@ public sealed class PlayerCombat : Component, IPlayerCombat, IDamagable
             HitableStates.Add(UNITSTATE.JUMPING);
             HitableStates.Add(UNITSTATE.JUMPKICK);
         }
+
+        // A routine, not delayed calls: a strike cancels those, and the controls would stay hidden.
+        StartRoutine(SpawnSequence(), nameof(SpawnSequence));
+    }
+
+    /// <summary>The spawn sound, then the beam-in, then the fight controls.</summary>
+    public IEnumerator<Wait> SpawnSequence()
+    {
+        yield return Wait.Seconds(0.2f);
+        PlayerSpawnSound();
+        yield return Wait.Seconds(0.55f);
+        BeamingInPlayer();
+        yield return Wait.Seconds(1.5f);
+        ShowControls();
+    }
+
+    public void PlayerSpawnSound() => GetComponent<AudioSource>()?.PlayOneShot(spawn_Sound);
+
+    public void BeamingInPlayer()
+    {
+        Spawning_Effect?.InstantiateUnder(Transform);
+        GetComponent<BeamController>()?.BeamIn();
+    }
+
+    public void ShowControls() => SceneObject.FindWithTag(IngameGuiTag)?.SendMessage("ShowInGameControls");
+
+    /// <summary>Acid touched the player: the splash, and the flinch when <paramref name="temp"/> is set.</summary>
+    public void show_Acid_Effet(bool temp)
+    {
+        Acid_Hit_Effect?.InstantiateUnder(Transform);
+        if (temp) animator?.SetAnimatorTrigger("acidhit");
     }
 
     protected override void Update()

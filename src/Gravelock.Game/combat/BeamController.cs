@@ -1,0 +1,34 @@
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Effects;
+
+namespace Gravelock.Game.Combat;
+
+/// <summary>Beams a unit in or out through the beam effects on its renderers.</summary>
+public sealed class BeamController : Component
+{
+    public List<BeamEffect> BeamObjects = new();
+    public float EffectLength = 3f;
+
+    /// <summary>Materialises the unit; the beam effects are gathered from its children the first time.</summary>
+    public void BeamIn()
+    {
+        if (BeamObjects.Count == 0) Owner.GetComponentsInChildren(BeamObjects);
+        for (int i = 0; i < BeamObjects.Count; i++)
+        {
+            BeamObjects[i].EffectLength = EffectLength;
+            BeamObjects[i].PlayIn();
+        }
+    }
+
+    /// <summary>Dissolves the unit; with <paramref name="destroy"/> it is removed when gone.</summary>
+    public void BeamOut(bool destroy)
+    {
+        for (int i = 0; i < BeamObjects.Count; i++)
+        {
+            BeamObjects[i].EffectLength = EffectLength;
+            BeamObjects[i].PlayOut(destroy);
+        }
+    }
+
+    public void do_it() => BeamOut(false);
+}
