@@ -10,9 +10,9 @@ namespace Gravelock.Game.Combat;
 /// <summary>
 /// The player's fighting: punch and kick combos with their time windows and queued steps,
 /// attacks on a lying enemy, the jump kick, and the hit test at an attack's hit frame;
-/// blocking, taking strikes, the knockdown and the death.
+/// blocking, taking strikes, the knockdown and the death. The gun and held weapons are in PlayerCombat.Gun.cs.
 /// </summary>
-public sealed class PlayerCombat : Component, IPlayerCombat, IDamagable
+public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
 {
     public const string IngameGuiTag = "Ingamegui";
 
@@ -104,11 +104,6 @@ public sealed class PlayerCombat : Component, IPlayerCombat, IDamagable
     private readonly Collider[] _found = new Collider[32];
     private readonly List<SceneObject> _jumpKickStruck = new(8);
 
-    // Filled in with the gun.
-    public DamageObject? CurrentWeaponAttack => null;
-    public SceneObject? BulletSpawnPoint => null;
-    public Transform? WeaponBone => null;
-
     private UNITSTATE State => playerState?.currentState ?? UNITSTATE.IDLE;
 
     protected override void OnEnable()
@@ -149,6 +144,8 @@ public sealed class PlayerCombat : Component, IPlayerCombat, IDamagable
             HitableStates.Add(UNITSTATE.JUMPING);
             HitableStates.Add(UNITSTATE.JUMPKICK);
         }
+
+        SetUpGun();
 
         // A routine, not delayed calls: a strike cancels those, and the controls would stay hidden.
         StartRoutine(SpawnSequence(), nameof(SpawnSequence));
@@ -205,6 +202,8 @@ public sealed class PlayerCombat : Component, IPlayerCombat, IDamagable
     public void CombatInputEvent(INPUTACTION action)
     {
         if (playerState == null || !AttackStates.Contains(State) || isDead) return;
+
+        if (action == INPUTACTION.PUNCH && isGrounded && GunOrItem()) return;
 
         if (action == INPUTACTION.PUNCH && State != UNITSTATE.PUNCH && isGrounded && NearbyEnemyDown())
         {
@@ -330,6 +329,7 @@ public sealed class PlayerCombat : Component, IPlayerCombat, IDamagable
             return;
         }
         if (_hitBox.Strike(origin, lastAttackDirection, lastAttack, hitZRange, HitLayerMask) > 0) targetHit = true;
+        if (lastAttackInput == INPUTACTION.WEAPONATTACK && targetHit) currentWeapon?.onHitSomething();
     }
 
     /// <summary>Strikes each target the jump kick's box passes through, once, until the jump kick ends.</summary>
@@ -545,9 +545,6 @@ public sealed class PlayerCombat : Component, IPlayerCombat, IDamagable
     private bool AttackerInFront(DamageObject d) => d.inflictor != null && d.inflictor.IsAlive && isFacingTarget(d.inflictor);
 
     private void PlaySFXAbove(string sfxName) => GlobalAudioPlayer.PlaySFXAtPosition(sfxName, Transform.Position + Vector3.UnitY);
-
-    // Filled in with the gun.
-    public void reload_end() { }
 
     private static bool HasTrigger(DamageObject? d) => d != null && !string.IsNullOrEmpty(d.animTrigger);
 

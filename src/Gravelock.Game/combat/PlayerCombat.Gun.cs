@@ -1,0 +1,181 @@
+using System.Numerics;
+using Gravelock.Engine.Audio;
+using Gravelock.Engine.Core;
+using Gravelock.Game.Level;
+using Gravelock.Game.Progression;
+
+namespace Gravelock.Game.Combat;
+
+/// <summary>The player's gun and held weapons: clip, firing, reload, wear and item pickups.</summary>
+public sealed partial class PlayerCombat
+{
+    public const string BulletTemplate = "ProjectileBullet";
+
+    public AudioClip? reload_sound;
+    public AudioClip? emptyGun_sound;
+    public Weapon? gun;
+    public SceneObject? bullet_Spawn_Point;
+    public Transform? weaponBone;
+    public SceneObject? itemInRange;
+    public Weapon? currentWeapon;
+
+    /// <summary>Rounds left; below 0 while an empty gun keeps being pressed.</summary>
+    public int clip_size = 10;
+
+    /// <summary>Rounds a reload puts into the clip.</summary>
+    public int reload_int;
+
+    /// <summary>The empty-clip prompt was shown or a reload is running.</summary>
+    public bool once;
+
+    private const int ClipSpread = 5;
+    private const float PickupReady = 0.3f;
+    private const float PickupTake = 0.2f;
+
+    // Lowest clip size of guns 1 to 6; a clip is drawn from this and the next four.
+    private static readonly int[] ClipFloors = { 25, 25, 35, 45, 55, 65 };
+
+    public DamageObject? CurrentWeaponAttack => currentWeapon?.damageObject;
+    public SceneObject? BulletSpawnPoint => bullet_Spawn_Point;
+    public Transform? WeaponBone => weaponBone;
+
+    public Weapon? GetCurrentWeapon() => currentWeapon;
+
+    /// <summary>Equips the gun and draws the clip for the selected gun number.</summary>
+    private void SetUpGun()
+    {
+        if (gun != null) equipWeapon(gun);
+        int n = game_data.Instance.get_ist_weapon_no();
+        if (n == 0) n = 1;
+        if (n >= 1 && n <= ClipFloors.Length) clip_size = Rng.Range(ClipFloors[n - 1], ClipFloors[n - 1] + ClipSpread);
+        reload_int = clip_size;
+        ToGui("display_bullets", clip_size);
+    }
+
+    public void equipWeapon(Weapon weapon)
+    {
+        currentWeapon = weapon;
+        if (weapon.damageObject != null) weapon.damageObject.inflictor = Owner;
+        if (weapon.playerHandPrefab != null) weapon.handModel = weapon.playerHandPrefab.InstantiateUnder(weaponBone ?? Transform);
+    }
+
+    /// <summary>One press of the fire control: a shot, or the empty-clip prompt, or the empty click.</summary>
+    public void useCurrentWeapon()
+    {
+        var weapon = currentWeapon;
+        if (weapon == null) return;
+        var d = weapon.damageObject;
+        if (d == null)
+        {
+            Log.Error("Weapon " + weapon.weaponName + " has no attack record");
+            return;
+        }
+
+        clip_size--;
+        if (clip_size >= 0) ToGui("display_bullets", clip_size);
+        if (clip_size > 0)
+        {
+            Fire(weapon, d);
+            return;
+        }
+
+        if (once)
+        {
+            GetComponent<AudioSource>()?.PlayOneShot(emptyGun_sound);
+            return;
+        }
+        ToGui("reload_btn_active");
+        ToGui("turn_off_shoot_btn");
+        once = true;
+    }
+
+    private void Fire(Weapon weapon, DamageObject d)
+    {
+        playerState?.SetState(UNITSTATE.USEWEAPON);
+        TurnToDir(currentDirection);
+        SetVelocity(Vector3.Zero);
+        lastAttackInput = INPUTACTION.WEAPONATTACK;
+        lastAttackTime = Clock.Time;
+        lastAttack = d;
+        d.inflictor = Owner;
+        lastAttackDirection = currentDirection;
+        if (!string.IsNullOrEmpty(d.animTrigger)) animator?.SetAnimatorTrigger(d.animTrigger);
+        if (!string.IsNullOrEmpty(weapon.useSound)) GlobalAudioPlayer.PlaySFX(weapon.useSound);
+        Invoke(nameof(Ready), d.duration);
+
+        if (weapon.WearsOnUse) weapon.useWeapon();
+        if (weapon.WearsOnUse ? weapon.timesToUse == 0 : weapon.timesToUse == 1)
+        {
+            StopRoutine(nameof(destroyCurrentWeapon));
+            StartRoutine(destroyCurrentWeapon(d.duration), nameof(destroyCurrentWeapon));
+        }
+        animator?.SendMessage("SpawnProjectile", BulletTemplate);
+    }
+
+    /// <summary>The screen's reload button: starts the reload animation; presses meanwhile only click.</summary>
+    public void start_reload()
+    {
+        animator?.SetAnimatorBool("reload_weapon", true);
+        GetComponent<AudioSource>()?.PlayOneShot(reload_sound);
+        once = true;
+    }
+
+    /// <summary>The reload animation's last frame: the clip is full again.</summary>
+    public void reload_end()
+    {
+        once = false;
+        clip_size = reload_int;
+        ToGui("display_bullets", clip_size);
+        ToGui("turn_on_shoot_btn");
+    }
+
+    /// <summary>Breaks the held weapon after <paramref name="delay"/> seconds, unless another was taken meanwhile.</summary>
+    public IEnumerator<Wait> destroyCurrentWeapon(float delay)
+    {
+        var weapon = currentWeapon;
+        yield return Wait.Seconds(delay);
+        if (weapon == null || weapon != currentWeapon) yield break;
+        if (weapon.WearsOnUse && !string.IsNullOrEmpty(weapon.breakSound)) GlobalAudioPlayer.PlaySFX(weapon.breakSound);
+        weapon.BreakWeapon();
+        SceneObject.Destroy(weapon.handModel);
+        weapon.handModel = null;
+        currentWeapon = null;
+    }
+
+    /// <summary>Message of a pickup the player entered.</summary>
+    public void ItemInRange(SceneObject item) => itemInRange = item;
+
+    /// <summary>Message of a pickup the player left; another item in range stays.</summary>
+    public void ItemOutOfRange(SceneObject item)
+    {
+        if (itemInRange == item) itemInRange = null;
+    }
+
+    public void interactWithItem()
+    {
+        animator?.SetAnimatorTrigger("Pickup");
+        playerState?.SetState(UNITSTATE.PICKUPITEM);
+        SetVelocity(Vector3.Zero);
+        Invoke(nameof(Ready), PickupReady);
+        Invoke(nameof(pickupItem), PickupTake);
+    }
+
+    /// <summary>Hands the player to the item in range, which equips itself.</summary>
+    public void pickupItem()
+    {
+        if (SceneObject.Alive(itemInRange)) itemInRange!.SendMessage("OnPickup", Owner);
+    }
+
+    /// <summary>PUNCH on the ground: fires the held weapon, or picks up the item in range; false when neither applies.</summary>
+    private bool GunOrItem()
+    {
+        if (currentWeapon != null) useCurrentWeapon();
+        else if (SceneObject.Alive(itemInRange)) interactWithItem();
+        else return false;
+        return true;
+    }
+
+    private static void ToGui(string operation) => SceneObject.FindWithTag(IngameGuiTag)?.SendMessage(operation);
+
+    private static void ToGui(string operation, int value) => SceneObject.FindWithTag(IngameGuiTag)?.SendMessage(operation, value);
+}
