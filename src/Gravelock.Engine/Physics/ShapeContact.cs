@@ -76,20 +76,7 @@ internal static class ShapeContact
         float dz = az - Math.Clamp(az, bMin.Z, bMax.Z);
         float dy = y0 > bMax.Y ? y0 - bMax.Y : y1 < bMin.Y ? y1 - bMin.Y : 0f;
         float r = column.Radius;
-        float d2 = dx * dx + dy * dy + dz * dz;
-        if (d2 > r * r)
-        {
-            normal = default;
-            depth = 0f;
-            return false;
-        }
-        if (d2 > 0f)
-        {
-            float d = MathF.Sqrt(d2);
-            normal = new Vector3(dx, dy, dz) / d;
-            depth = r - d;
-            return true;
-        }
+        if (FromGap(new Vector3(dx, dy, dz), r, out bool touching, out normal, out depth)) return touching;
 
         // The axis touches or pierces the box: leave through the nearest face, upwards among equals.
         depth = bMax.Y - y0;
@@ -110,20 +97,7 @@ internal static class ShapeContact
         float dx = a.Center.X - b.Center.X;
         float dz = a.Center.Z - b.Center.Z;
         float reach = a.Radius + b.Radius;
-        float d2 = dx * dx + dy * dy + dz * dz;
-        if (d2 > reach * reach)
-        {
-            normal = default;
-            depth = 0f;
-            return false;
-        }
-        if (d2 > 0f)
-        {
-            float d = MathF.Sqrt(d2);
-            normal = new Vector3(dx, dy, dz) / d;
-            depth = reach - d;
-            return true;
-        }
+        if (FromGap(new Vector3(dx, dy, dz), reach, out bool touching, out normal, out depth)) return touching;
 
         // Coaxial and overlapping in height: sideways is the shortest way out unless the ends just meet.
         depth = by1 - ay0;
@@ -141,5 +115,34 @@ internal static class ShapeContact
             best = candidate;
             bestDirection = direction;
         }
+    }
+
+    /// <summary>
+    /// The contact along <paramref name="gap"/>, the vector between the closest points of two cores
+    /// that are <paramref name="reach"/> thick together: decided (true) unless the gap is zero, with
+    /// <paramref name="touching"/> false when the gap is longer than the reach.
+    /// </summary>
+    private static bool FromGap(Vector3 gap, float reach, out bool touching, out Vector3 normal, out float depth)
+    {
+        float d2 = gap.LengthSquared();
+        if (d2 > reach * reach)
+        {
+            touching = false;
+            normal = default;
+            depth = 0f;
+            return true;
+        }
+        if (d2 > 0f)
+        {
+            float d = MathF.Sqrt(d2);
+            touching = true;
+            normal = gap / d;
+            depth = reach - d;
+            return true;
+        }
+        touching = false;
+        normal = default;
+        depth = 0f;
+        return false;
     }
 }
