@@ -26,7 +26,8 @@ public sealed class World : IDisposable
     private readonly TickList _fixedUpdates = new(static c => ref c.FixedSlot);
     private readonly TickList _lateUpdates = new(static c => ref c.LateSlot);
     private readonly List<Component> _pendingStarts = new();
-    private readonly List<SceneObject> _constructed = new();
+    private List<SceneObject> _constructed = new();
+    private List<SceneObject>? _spareConstructed; // swapped with _constructed so each build reuses a list
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<(SceneObject? Obj, Component? Comp, float DueAt)> _delayedDestroys = new();
@@ -172,11 +173,14 @@ public sealed class World : IDisposable
     internal void EndBuild()
     {
         if (--_buildDepth > 0) return;
-        // Hooks may build further objects; those start a build of their own.
-        var built = _constructed.ToArray();
-        _constructed.Clear();
-        foreach (var obj in built) obj.UnderConstruction = false;
-        foreach (var obj in built) RefreshActive(obj, force: true);
+        // Hooks may build further objects; those start a build of their own in the other list.
+        var built = _constructed;
+        _constructed = _spareConstructed ?? new List<SceneObject>();
+        _spareConstructed = null;
+        for (int i = 0; i < built.Count; i++) built[i].UnderConstruction = false;
+        for (int i = 0; i < built.Count; i++) RefreshActive(built[i], force: true);
+        built.Clear();
+        _spareConstructed ??= built;
     }
 
     internal void RefreshActive(SceneObject obj) => RefreshActive(obj, force: false);
