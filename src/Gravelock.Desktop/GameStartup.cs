@@ -4,6 +4,7 @@ using Gravelock.Engine.Platform;
 using Gravelock.Engine.Storage;
 using Gravelock.Game.Art;
 using Gravelock.Game.Content;
+using Gravelock.Game.Progression;
 
 namespace Gravelock.Desktop;
 
@@ -41,6 +42,8 @@ public static class GameStartup
             + $", preferences in {store.FilePath ?? "memory only"}");
 
         GameContent.Install(world);
+        if (options.Character is int character) world.Preferences.SetInt(PrefKeys.CharacterSelected, character);
+        if (options.Gun is int gun) world.Preferences.SetInt(PrefKeys.WeaponSelected, gun);
         GameSounds.Preload();
         world.Start(FirstScene(world, options.Scene));
         return world;

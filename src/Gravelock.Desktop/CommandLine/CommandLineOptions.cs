@@ -38,6 +38,12 @@ public sealed class CommandLineOptions
     /// <summary>--scene NAME: the first scene; null for scene 0.</summary>
     public string? Scene { get; set; }
 
+    /// <summary>--character N: the character to play, written to the store as the selection; null keeps the stored one.</summary>
+    public int? Character { get; set; }
+
+    /// <summary>--gun N: the gun to carry, written to the store as the selection; null keeps the stored one.</summary>
+    public int? Gun { get; set; }
+
     public const int MinWindowWidth = 320, MinWindowHeight = 180;
 
     /// <summary>--window WxH: the window's first size in pixels.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Gravelock.Engine.Platform;
 using Gravelock.Engine.Storage;
+using Gravelock.Game.Content;
 
 namespace Gravelock.Desktop.CommandLine;
 
@@ -35,6 +36,10 @@ public static class CommandLineParser
             static (o, v) => Platform(v, o)),
         new("--scene", "NAME", "start in the scene NAME instead of the first scene",
             static (o, v) => { o.Scene = v; return null; }),
+        new("--character", "N", $"play character N (1 to {CharacterRoster.Count}); stored as the selected character",
+            static (o, v) => Numbered("--character", v, CharacterRoster.Count, n => o.Character = n)),
+        new("--gun", "N", $"carry gun N (1 to {GunCatalogue.Count}); stored as the selected gun",
+            static (o, v) => Numbered("--gun", v, GunCatalogue.Count, n => o.Gun = n)),
         new("--window", "WxH", "open the window at W by H pixels (default 1280x720)",
             static (o, v) => WindowSize(v, o)),
         new("--no-msaa", null, "draw without 4x multisampling (faster on software OpenGL)",
@@ -151,6 +156,14 @@ public static class CommandLineParser
     {
         if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
             return $"{name} needs a whole number of at least 1, not '{value}'";
+        set(n);
+        return null;
+    }
+
+    private static string? Numbered(string name, string value, int highest, Action<int> set)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > highest)
+            return $"{name} needs a number from 1 to {highest}, not '{value}'";
         set(n);
         return null;
     }

@@ -328,7 +328,7 @@ public static class FigureGallery
     private static void BuildStreet()
     {
         int environment = Layers.NameToLayer(GameLayers.Environment);
-        var asphalt = new Material(Color.FromBytes(150, 150, 162)) { Texture = Asphalt(), TextureTiling = new Vector2(16f, 5.6f) };
+        var asphalt = new Material(Color.FromBytes(150, 150, 162)) { Texture = StreetTextures.Asphalt(), TextureTiling = new Vector2(16f, 5.6f) };
         var street = Shape("Street", Primitive.Plane, new Vector3(0f, 0f, -1f), new Vector3(4f, 1f, 1.4f), asphalt);
         Solid(street, environment, new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
         for (int i = -3; i <= 3; i++)
@@ -338,7 +338,7 @@ public static class FigureGallery
         Solid(Shape("Kerb", Primitive.Box, new Vector3(0f, 0.08f, 2.35f), new Vector3(40f, 0.16f, 0.3f), kerb), environment);
         Solid(Shape("Sidewalk", Primitive.Box, new Vector3(0f, 0.07f, 4.2f), new Vector3(40f, 0.14f, 3.5f), new Material(Color.FromBytes(112, 106, 112))), environment);
 
-        var brick = new Material(Color.White) { Texture = Bricks(), TextureTiling = new Vector2(14f, 3f) };
+        var brick = new Material(Color.White) { Texture = StreetTextures.Bricks(), TextureTiling = new Vector2(14f, 3f) };
         Solid(Shape("Wall", Primitive.Box, new Vector3(0f, 3f, 6.2f), new Vector3(40f, 6f, 0.6f), brick), environment);
         Shape("Wall Cap", Primitive.Box, new Vector3(0f, 6.05f, 6.1f), new Vector3(40f, 0.2f, 0.8f), new Material(Color.FromBytes(70, 50, 60)), onWall: true);
 
@@ -367,8 +367,8 @@ public static class FigureGallery
             int count = (int)(width / 0.42f);
             for (int i = 0; i < count; i++)
             {
-                float h = 0.18f + 0.2f * Hash(i, row + (int)x);
-                var goods = Dim(Color.Lerp(inside, neon, Hash(row, i)), 0.55f);
+                float h = 0.18f + 0.2f * StreetTextures.Hash(i, row + (int)x);
+                var goods = Dim(Color.Lerp(inside, neon, StreetTextures.Hash(row, i)), 0.55f);
                 Shape("Goods", Primitive.Box, new Vector3(x - width * 0.5f + 0.3f + i * 0.42f, y + 0.025f + h * 0.5f, 5.875f), new Vector3(0.26f, h, 0.03f), new Material(goods), onWall: true);
             }
         }
@@ -435,54 +435,6 @@ public static class FigureGallery
     // ---- pictures painted in code ----
 
     /// <summary>Two stripes of yellow over purple, repeated down the picture.</summary>
-    private static Sprite Stripes() => Paint("viper stripes", 8, 16, (x, y) =>
+    private static Sprite Stripes() => StreetTextures.Paint("viper stripes", 8, 16, (x, y) =>
         y % 8 < 4 ? Color.FromBytes(250, 214, 40) : Color.FromBytes(120, 48, 170));
-
-    /// <summary>Worn asphalt: grey speckle with a few darker patches.</summary>
-    private static Sprite Asphalt() => Paint("asphalt", 64, 64, (x, y) =>
-    {
-        float speckle = Hash(x, y) * 0.22f;
-        float patch = Hash(x / 16, y / 16) * 0.12f;
-        float v = 0.36f + speckle - patch;
-        return new Color(v, v, v * 1.04f);
-    });
-
-    /// <summary>Red bricks in running bond, each a little different, in pale mortar.</summary>
-    private static Sprite Bricks() => Paint("bricks", 64, 64, (x, y) =>
-    {
-        int row = y / 8;
-        int shifted = x + (row % 2) * 8;
-        bool mortar = y % 8 == 7 || shifted % 16 == 15;
-        if (mortar) return Color.FromBytes(150, 132, 124);
-        float shade = 0.82f + Hash(shifted / 16, row) * 0.3f - Hash(x, y) * 0.08f;
-        return new Color(0.62f * shade, 0.27f * shade, 0.2f * shade);
-    });
-
-    private static Sprite Paint(string name, int width, int height, Func<int, int, Color> pixel)
-    {
-        var pixels = new byte[width * height * 4];
-        for (int y = 0; y < height; y++)
-        {
-            for (int x = 0; x < width; x++)
-            {
-                var c = pixel(x, y);
-                int i = (y * width + x) * 4;
-                pixels[i] = Byte(c.R);
-                pixels[i + 1] = Byte(c.G);
-                pixels[i + 2] = Byte(c.B);
-                pixels[i + 3] = Byte(c.A);
-            }
-        }
-        return new Sprite(name, width, height, pixels);
-    }
-
-    private static byte Byte(float channel) => (byte)Math.Clamp((int)MathF.Round(channel * 255f), 0, 255);
-
-    /// <summary>A repeatable 0 to 1 value for a cell, so the pictures come out the same every run.</summary>
-    private static float Hash(int x, int y)
-    {
-        uint h = (uint)(x * 374761393 + y * 668265263);
-        h = (h ^ (h >> 13)) * 1274126177u;
-        return ((h ^ (h >> 16)) & 0xFFFF) / 65535f;
-    }
 }

@@ -17,9 +17,12 @@ public static class GameContent
         world.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         world.Scenes.Register("figures", FigureGallery.Build);
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        world.Scenes.Register(TrainingScene.Name, TrainingScene.Build);
         world.Templates.RegisterAsset(Combat.GameSettings.AssetName, static () => new Combat.GameSettings());
         AudioTemplates.Install(world);
         LevelTemplates.Install(world);
         CameraTemplates.Install(world);
+        GunCatalogue.Install(world);
+        PlayerTemplates.Install(world);
     }
 }

@@ -1,0 +1,29 @@
+using Gravelock.Engine.Rendering;
+
+namespace Gravelock.Game.Content;
+
+/// <summary>
+/// A playable character's tuning: look, hit points, speeds (metres per second), combo lists and
+/// special attacks, and how it defends. The character template is built from it.
+/// </summary>
+public sealed record CharacterProfile
+{
+    public required string Name { get; init; }
+    public required Func<FigureDefinition> Look { get; init; }
+    public required int HitPoints { get; init; }
+    public float WalkSpeed { get; init; } = 3f;
+    public float DepthSpeed { get; init; } = 1.5f;
+    public float AirSpeed { get; init; } = 3f;
+    public required AttackSpec[] Punches { get; init; }
+    public required AttackSpec[] Kicks { get; init; }
+    public required AttackSpec JumpKick { get; init; }
+    public required AttackSpec GroundPunch { get; init; }
+    public required AttackSpec GroundKick { get; init; }
+    public bool BlocksFromBehind { get; init; }
+    public bool TurnsWhileDefending { get; init; }
+    public float HitRecovery { get; init; } = 0.4f;
+    public int KnockdownHits { get; init; } = 3;
+
+    /// <summary>The colour of the beam the character arrives in.</summary>
+    public Color BeamColor { get; init; } = Color.FromBytes(90, 220, 255);
+}

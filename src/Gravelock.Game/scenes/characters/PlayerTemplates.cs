@@ -1,0 +1,151 @@
+using System.Numerics;
+using Gravelock.Engine.Animation;
+using Gravelock.Engine.Audio;
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Effects;
+using Gravelock.Engine.Physics;
+using Gravelock.Engine.Rendering;
+using Gravelock.Game.Art;
+using Gravelock.Game.Combat;
+using Gravelock.Game.Progression;
+
+namespace Gravelock.Game.Content;
+
+/// <summary>
+/// The playable characters as templates "Player1" to "Player4": the logic on the root (body,
+/// capsule, state, health, movement, combat, beam), the figure and its animator on a visual child
+/// turned to strike along x, the gun in the right hand. Each copy carries the gun selected in the
+/// store at the moment it is made.
+/// </summary>
+public static class PlayerTemplates
+{
+    public const string Prefix = "Player";
+    public const float CapsuleRadius = 0.32f, CapsuleHeight = 1.8f;
+
+    /// <summary>Template names by character number; entry 0 unused.</summary>
+    public static readonly string[] PlayerPrefab = BuildNames();
+
+    public static void Install(World world)
+    {
+        for (int n = 1; n <= CharacterRoster.Count; n++)
+        {
+            var profile = CharacterRoster.Get(n);
+            world.Templates.Register(PlayerPrefab[n], () => Build(profile));
+        }
+    }
+
+    private static string[] BuildNames()
+    {
+        var names = new string[CharacterRoster.Count + 1];
+        names[0] = "";
+        for (int n = 1; n < names.Length; n++) names[n] = Prefix + n;
+        return names;
+    }
+
+    public static SceneObject Build(CharacterProfile profile)
+    {
+        var root = new SceneObject(profile.Name) { Tag = "Player", Layer = Layers.NameToLayer(GameLayers.Player) };
+        root.AddComponent<Rigidbody>(b => b.Constraints = BodyConstraints.FreezeRotation);
+        root.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = CapsuleRadius;
+            c.Height = CapsuleHeight;
+            c.Center = new Vector3(0f, CapsuleHeight * 0.5f, 0f);
+        });
+        root.AddComponent<AudioSource>();
+        root.AddComponent<UnitState>();
+        root.AddComponent<HealthSystem>(h =>
+        {
+            h.is_player = true;
+            h.MaxHp = profile.HitPoints;
+            h.CurrentHp = profile.HitPoints;
+        });
+
+        var visual = Visual(root, profile);
+        var unitAnimator = visual.GetComponent<UnitAnimator>()!;
+        var weaponBone = Socket(visual, "Weapon Bone", Bone.HandR, new Vector3(0f, -0.05f, 0f));
+        int gunNo = SelectedGun();
+        var gun = GunCatalogue.Spec(gunNo);
+        var muzzle = new SceneObject("Bullet Spawn Point");
+        muzzle.Transform.SetParent(weaponBone.Transform, keepWorldPlacement: false);
+        muzzle.Transform.LocalPosition = new Vector3(0f, -0.08f - gun.BodyLength - gun.BarrelLength, 0.012f);
+
+        root.AddComponent<PlayerMovement>(m =>
+        {
+            m.animator = unitAnimator;
+            m.walkSpeed = profile.WalkSpeed;
+            m.ZSpeed = profile.DepthSpeed;
+            m.AirMaxSpeed = profile.AirSpeed;
+            m.CollisionLayer = Layers.GetMask(GameLayers.Environment);
+            m.jumpUpVoice = AudioTemplates.JumpUp;
+            m.jumpLandVoice = AudioTemplates.Land;
+        });
+        root.AddComponent<PlayerCombat>(c =>
+        {
+            c.animator = unitAnimator;
+            c.PunchCombo = Records(profile.Punches);
+            c.KickCombo = Records(profile.Kicks);
+            c.JumpKickData = profile.JumpKick.ToRecord();
+            c.GroundPunchData = profile.GroundPunch.ToRecord();
+            c.GroundKickData = profile.GroundKick.ToRecord();
+            c.blockAttacksFromBehind = profile.BlocksFromBehind;
+            c.canTurnWhileDefending = profile.TurnsWhileDefending;
+            c.hitRecoveryTime = profile.HitRecovery;
+            c.knockdownHitCount = profile.KnockdownHits;
+            c.defenceHitSFX = AudioTemplates.DefendHit;
+            c.gun = GunCatalogue.Record(gunNo);
+            c.weaponBone = weaponBone.Transform;
+            c.bullet_Spawn_Point = muzzle;
+            c.reload_sound = GameSounds.Get(GameSounds.Reload);
+            c.emptyGun_sound = GameSounds.Get(GameSounds.EmptyClick);
+            c.spawn_Sound = GameSounds.Get(GameSounds.Pickup);
+        });
+        root.AddComponent<BeamController>(b => b.EffectLength = 2.2f);
+        DustEffects.LandingPuff(root, new Vector3(0f, 0.05f, 0f));
+        return root;
+    }
+
+    private static SceneObject Visual(SceneObject root, CharacterProfile profile)
+    {
+        // The root faces along ±z; the figure under it is turned to strike along x.
+        var visual = new SceneObject("Visual");
+        visual.Transform.SetParent(root.Transform, keepWorldPlacement: false);
+        visual.Transform.LocalRotation = Rotations.Yaw(-90f);
+        visual.AddComponent<Figure>(f => f.Definition = profile.Look());
+        visual.AddComponent<Animator>(a => a.Controller = ShowcaseAnimations.Controller());
+        visual.AddComponent<UnitAnimator>(u => u.is_player = true);
+        visual.AddComponent<BeamEffect>(b =>
+        {
+            b.StartsHidden = true;
+            b.Height = 2.3f;
+            b.Radius = 0.55f;
+            b.Color = profile.BeamColor;
+        });
+        return visual;
+    }
+
+    private static SceneObject Socket(SceneObject visual, string name, Bone bone, Vector3 offset)
+    {
+        var socket = new SceneObject(name);
+        socket.Transform.SetParent(visual.Transform, keepWorldPlacement: false);
+        socket.AddComponent<FigureSocket>(s =>
+        {
+            s.Bone = bone;
+            s.Offset = offset;
+        });
+        return socket;
+    }
+
+    private static List<DamageObject> Records(AttackSpec[] specs)
+    {
+        var list = new List<DamageObject>(specs.Length);
+        foreach (var spec in specs) list.Add(spec.ToRecord());
+        return list;
+    }
+
+    private static int SelectedGun()
+    {
+        int n = game_data.Instance.get_ist_weapon_no();
+        return n == 0 ? 1 : n;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Rendering;
+
+namespace Gravelock.Game.Content;
+
+/// <summary>
+/// A gun's low-poly model in the hand's frame: the barrel runs down the hand's −y (along the
+/// outstretched arm) and the grip hangs along −z, so an arm raised to aim points the gun ahead.
+/// The "Muzzle" child marks where bullets leave the barrel.
+/// </summary>
+public static class GunModel
+{
+    public const string MuzzleName = "Muzzle";
+
+    public static SceneObject Build(GunSpec spec)
+    {
+        var root = new SceneObject("Gun " + spec.Name);
+        var body = new Material(spec.Body);
+        var trim = spec.Glows ? new Material(spec.Trim, spec.Trim) : new Material(spec.Trim);
+
+        float length = spec.BodyLength, barrel = spec.BarrelLength;
+        Piece(root, "Grip", new Vector3(0f, 0.01f, -0.06f), new Vector3(0.035f, 0.045f, 0.11f), body, pitch: -12f);
+        Piece(root, "Body", new Vector3(0f, -length * 0.5f + 0.05f, 0.0f), new Vector3(0.045f, length, 0.06f), body);
+        Piece(root, "Slide", new Vector3(0f, -length * 0.5f + 0.05f, 0.035f), new Vector3(0.04f, length * 0.9f, 0.018f), trim);
+        Piece(root, "Barrel", new Vector3(0f, -length + 0.05f - barrel * 0.5f, 0.012f), new Vector3(0.026f, barrel, 0.026f), trim, Primitive.Cylinder);
+        if (spec.Magazine)
+            Piece(root, "Magazine", new Vector3(0f, -length * 0.45f, -0.09f), new Vector3(0.03f, 0.05f, 0.13f), trim);
+        if (spec.Stock)
+            Piece(root, "Stock", new Vector3(0f, 0.11f, -0.01f), new Vector3(0.04f, 0.16f, 0.07f), body);
+
+        var muzzle = new SceneObject(MuzzleName);
+        muzzle.Transform.SetParent(root.Transform, keepWorldPlacement: false);
+        muzzle.Transform.LocalPosition = new Vector3(0f, -length + 0.05f - barrel - 0.02f, 0.012f);
+        return root;
+    }
+
+    private static void Piece(SceneObject root, string name, Vector3 position, Vector3 size, Material material,
+        Primitive mesh = Primitive.Box, float pitch = 0f)
+    {
+        var piece = new SceneObject(name);
+        piece.Transform.SetParent(root.Transform, keepWorldPlacement: false);
+        piece.Transform.LocalPosition = position;
+        // Cylinders stand 2 m tall and 1 m wide: scale them to the size.
+        piece.Transform.LocalScale = mesh == Primitive.Cylinder ? new Vector3(size.X, size.Y * 0.5f, size.Z) : size;
+        if (pitch != 0f) piece.Transform.LocalRotation = Rotations.FromEuler(new Vector3(pitch, 0f, 0f));
+        piece.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Material = material;
+        });
+    }
+}

@@ -1,0 +1,19 @@
+using Gravelock.Engine.Rendering;
+
+namespace Gravelock.Game.Content;
+
+/// <summary>
+/// One gun of the weapon screens as the player carries it: its name, the seconds between shots
+/// (the attack record's duration), its body colours and the length of its barrel and body in
+/// metres. Clip sizes and bullet damage follow the gun's number in the combat code.
+/// </summary>
+public sealed record GunSpec(
+    string Name,
+    float ShotInterval,
+    Color Body,
+    Color Trim,
+    float BodyLength,
+    float BarrelLength,
+    bool Stock = false,
+    bool Magazine = false,
+    bool Glows = false);

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Gravelock.Engine.Core;
+using Gravelock.Game.Combat;
+using Gravelock.Game.Progression;
+
+namespace Gravelock.Game.Content;
+
+/// <summary>
+/// A street to try every move on: the selected character beams in between a pit (screen left)
+/// and a row of standing dummies (screen right), with crates and barrels to smash, a weapon and a
+/// health pickup. Falling into the pit restarts the scene. Run it with <c>--scene training</c>.
+/// </summary>
+public static class TrainingScene
+{
+    public const string Name = "training";
+
+    public static readonly ArenaLayout Layout = new(-16f, 16f)
+    {
+        PitFrom = 8.5f,
+        PitTo = 11f,
+        Shops = new[] { -11f, -5f, 1f, 6f, 13.5f },
+        Lamps = new[] { -8f, -2f, 4f, 14f },
+    };
+
+    public static readonly Vector3 PlayerSpawn = new(5f, 0.05f, 0f);
+
+    public static void Build()
+    {
+        StreetArena.Build(Layout);
+        var level = new SceneObject("Level");
+        level.AddComponent<LevelInit>(l =>
+        {
+            l.createAudioPlayer = true;
+            l.createInputManager = true;
+            l.createUI = true;
+            l.createGameCamera = true;
+        });
+
+        int character = game_data.Instance.get_ist_character_no();
+        string template = PlayerTemplates.PlayerPrefab[character >= 1 && character <= CharacterRoster.Count ? character : 1];
+        Templates.Instantiate(template, PlayerSpawn, Quaternion.Identity);
+    }
+}
