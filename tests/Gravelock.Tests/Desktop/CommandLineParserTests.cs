@@ -19,6 +19,7 @@ public sealed class CommandLineParserTests
         { "--seed=0 --platform android",                                   "window frames=- shot=- at=60 data=- seed=0 android scene=-" },
         { "--platform DESKTOP --scene startup",                            "window frames=- shot=- at=60 data=- seed=- desktop scene=startup" },
         { "--scene=level 2",                                               "window frames=- shot=- at=60 data=- seed=- desktop scene=level 2" },
+        { "--scene training --character 4 --gun 6",                        "window frames=- shot=- at=60 data=- seed=- desktop scene=training character=4 gun=6" },
     };
 
     [Theory]
@@ -58,6 +59,10 @@ public sealed class CommandLineParserTests
         { "--data-dir",                                  "--data-dir needs a value: --data-dir DIR" },
         { "--data-dir=",                                 "--data-dir needs a value" },
         { "--scene",                                     "--scene needs a value: --scene NAME" },
+        { "--character 0",                               "--character needs a number from 1 to 4, not '0'" },
+        { "--character 5",                               "--character needs a number from 1 to 4, not '5'" },
+        { "--gun 7",                                     "--gun needs a number from 1 to 6, not '7'" },
+        { "--gun two",                                   "not 'two'" },
         { "--window 1920",                               "--window is a size such as 1920x1080" },
         { "--window 100x100",                            "at least 320x180" },
         { "--window 1920x-5",                            "not '1920x-5'" },
@@ -112,5 +117,6 @@ public sealed class CommandLineParserTests
         $"{(o.Headless ? "headless" : "window")}{(o.Development ? " dev" : "")}" +
         $" frames={o.Frames?.ToString() ?? "-"} shot={o.ScreenshotPath ?? "-"} at={o.EffectiveScreenshotFrame}" +
         $" data={o.DataDirectory ?? "-"} seed={o.Seed?.ToString() ?? "-"}" +
-        $" {(o.Platform == PlatformKind.Android ? "android" : "desktop")} scene={o.Scene ?? "-"}";
+        $" {(o.Platform == PlatformKind.Android ? "android" : "desktop")} scene={o.Scene ?? "-"}" +
+        (o.Character is int c ? $" character={c}" : "") + (o.Gun is int g ? $" gun={g}" : "");
 }
