@@ -18,6 +18,8 @@ var results = new List<string>
     EffectsBench.CollidingParticleSystems(5),
     SoundBench.Synthesis(),
     SoundBench.SteadyStateAllocation(),
+    TrainingBench.Frame(),
+    TrainingBench.SteadyStateAllocation(),
 };
 
 int gameArg = Array.IndexOf(args, "--game");

@@ -71,11 +71,19 @@ public sealed partial class PlayerCombat
             return;
         }
 
+        // A held melee weapon swings: it has no clip and makes no bullet.
+        if (weapon != gun)
+        {
+            Strike(weapon, d);
+            return;
+        }
+
         clip_size--;
         if (clip_size >= 0) ToGui("display_bullets", clip_size);
         if (clip_size > 0)
         {
-            Fire(weapon, d);
+            Strike(weapon, d);
+            animator?.SendMessage("SpawnProjectile", BulletTemplate);
             return;
         }
 
@@ -89,7 +97,7 @@ public sealed partial class PlayerCombat
         once = true;
     }
 
-    private void Fire(Weapon weapon, DamageObject d)
+    private void Strike(Weapon weapon, DamageObject d)
     {
         playerState?.SetState(UNITSTATE.USEWEAPON);
         TurnToDir(currentDirection);
@@ -109,7 +117,6 @@ public sealed partial class PlayerCombat
             StopRoutine(nameof(destroyCurrentWeapon));
             StartRoutine(destroyCurrentWeapon(d.duration), nameof(destroyCurrentWeapon));
         }
-        animator?.SendMessage("SpawnProjectile", BulletTemplate);
     }
 
     /// <summary>The screen's reload button: starts the reload animation; presses meanwhile only click.</summary>

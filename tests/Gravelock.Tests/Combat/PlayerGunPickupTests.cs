@@ -28,6 +28,26 @@ public sealed class PlayerGunPickupTests
     }
 
     [Fact]
+    public void A_picked_up_weapon_swings_without_a_bullet_or_a_round()
+    {
+        using var t = new TestWorld();
+        var f = new PlayerGunFixture(t, configure: c => c.gun = null);
+        var item = Item();
+        f.Combat.ItemInRange(item.Owner);
+        PlayerCombatFixture.Press(t, INPUTACTION.PUNCH);
+        t.StepSeconds(0.4f);
+        int clip = f.Combat.clip_size, shown = f.Gui.Bullets.Count;
+
+        PlayerCombatFixture.Press(t, INPUTACTION.PUNCH);
+
+        Assert.Equal(UNITSTATE.USEWEAPON, f.Player.State.currentState);
+        Assert.Empty(BulletStandIn.Made);
+        Assert.Equal(clip, f.Combat.clip_size);
+        Assert.Equal(shown, f.Gui.Bullets.Count);
+        Assert.Equal(2, item.Weapon.timesToUse);
+    }
+
+    [Fact]
     public void With_the_gun_held_punch_fires_and_leaves_the_item()
     {
         using var t = new TestWorld();

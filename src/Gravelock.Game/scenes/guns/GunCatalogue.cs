@@ -17,12 +17,12 @@ public static class GunCatalogue
     public static readonly GunSpec?[] Guns =
     {
         null,
-        new("Street Nine", 0.36f, Color.FromBytes(46, 48, 54), Color.FromBytes(150, 150, 160), 0.16f, 0.08f),
-        new("Twin Hornet", 0.16f, Color.FromBytes(36, 36, 40), Color.FromBytes(230, 180, 40), 0.22f, 0.08f, Magazine: true),
-        new("Breaker", 0.5f, Color.FromBytes(92, 58, 34), Color.FromBytes(60, 62, 70), 0.30f, 0.30f, Stock: true),
-        new("Night Rifle", 0.2f, Color.FromBytes(52, 64, 46), Color.FromBytes(30, 30, 32), 0.34f, 0.26f, Stock: true, Magazine: true),
-        new("Thunder", 0.14f, Color.FromBytes(70, 72, 80), Color.FromBytes(210, 60, 40), 0.40f, 0.30f, Stock: true, Magazine: true),
-        new("Nova Lance", 0.24f, Color.FromBytes(228, 232, 240), Color.FromBytes(60, 220, 255), 0.38f, 0.24f, Stock: true, Glows: true),
+        new("Street Nine", 0.36f, 60, Color.FromBytes(46, 48, 54), Color.FromBytes(150, 150, 160), 0.16f, 0.08f),
+        new("Twin Hornet", 0.16f, 60, Color.FromBytes(36, 36, 40), Color.FromBytes(230, 180, 40), 0.22f, 0.08f, Magazine: true),
+        new("Breaker", 0.5f, 80, Color.FromBytes(92, 58, 34), Color.FromBytes(60, 62, 70), 0.30f, 0.30f, Stock: true),
+        new("Night Rifle", 0.2f, 100, Color.FromBytes(52, 64, 46), Color.FromBytes(30, 30, 32), 0.34f, 0.26f, Stock: true, Magazine: true),
+        new("Thunder", 0.14f, 120, Color.FromBytes(70, 72, 80), Color.FromBytes(210, 60, 40), 0.40f, 0.30f, Stock: true, Magazine: true),
+        new("Nova Lance", 0.24f, 140, Color.FromBytes(228, 232, 240), Color.FromBytes(60, 220, 255), 0.38f, 0.24f, Stock: true, Glows: true),
     };
 
     public static int Count => Guns.Length - 1;
@@ -39,7 +39,7 @@ public static class GunCatalogue
     /// <summary>The gun numbered <paramref name="n"/>; numbers outside 1 to 6 (and 0) give gun 1.</summary>
     public static GunSpec Spec(int n) => n >= 1 && n < Guns.Length ? Guns[n]! : Guns[1]!;
 
-    /// <summary>A fresh record of gun <paramref name="n"/>: fired with "Shoot", lasting the whole level.</summary>
+    /// <summary>A fresh record of gun <paramref name="n"/>: fired with "Shoot", worn by each shot.</summary>
     public static Weapon Record(int n)
     {
         var spec = Spec(n);
@@ -47,7 +47,7 @@ public static class GunCatalogue
         {
             weaponName = spec.Name,
             playerHandPrefab = Templates.Get(ModelPrefix + (n >= 1 && n < Guns.Length ? n : 1)),
-            timesToUse = Weapon.MaxUses,
+            timesToUse = spec.Rounds,
             degenerateType = DEGENERATETYPE.DEGENERATEONUSE,
             useSound = AudioTemplates.GunShot,
             damageObject = new DamageObject(0, null)

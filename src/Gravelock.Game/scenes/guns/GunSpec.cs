@@ -4,12 +4,14 @@ namespace Gravelock.Game.Content;
 
 /// <summary>
 /// One gun of the weapon screens as the player carries it: its name, the seconds between shots
-/// (the attack record's duration), its body colours and the length of its barrel and body in
-/// metres. Clip sizes and bullet damage follow the gun's number in the combat code.
+/// (the attack record's duration), the rounds it has for the level (reloads included; a spent gun
+/// is dropped and the fists take over), its body colours and the length of its barrel and body
+/// in metres. Clip sizes and bullet damage follow the gun's number in the combat code.
 /// </summary>
 public sealed record GunSpec(
     string Name,
     float ShotInterval,
+    int Rounds,
     Color Body,
     Color Trim,
     float BodyLength,
