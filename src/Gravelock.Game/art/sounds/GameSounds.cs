@@ -25,6 +25,7 @@ public static class GameSounds
     public const string Block = "block";
     public const string EnemyDeath = "enemy_death";
     public const string Pickup = "pickup";
+    public const string Beam = "beam";
     public const string Explosion = "explosion";
     public const string Aircraft = "aircraft";
     public const string ButtonClick = "button_click";
@@ -44,6 +45,7 @@ public static class GameSounds
         (Block, CombatSounds.Block),
         (EnemyDeath, CombatSounds.EnemyDeath),
         (Pickup, WorldSounds.Pickup),
+        (Beam, WorldSounds.Beam),
         (Explosion, WorldSounds.Explosion),
         (Aircraft, WorldSounds.Aircraft),
         (ButtonClick, InterfaceSounds.ButtonClick),

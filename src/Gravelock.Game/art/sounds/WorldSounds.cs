@@ -7,6 +7,22 @@ internal static class WorldSounds
 {
     private const float SpeedOfSound = 343f; // metres per second
 
+    /// <summary>A unit arriving in its column of light: a shimmer of fifths climbing through an airy hiss.</summary>
+    public static SynthBuffer Beam(int rate)
+    {
+        var b = new SynthBuffer(1.1f, rate);
+        SynthVoices.SweptNoise(b, 0f, 1f, 900f, 5200f, 3000f, 0.3f, 1.2f, 0.35f, seed: 71);
+        ReadOnlySpan<int> notes = [60, 67, 72, 79, 84, 91];
+        for (int k = 0; k < notes.Length; k++)
+        {
+            float f = PitchSweep.Note(notes[k]);
+            float start = 0.09f * k;
+            SynthVoices.Tone(b, start, Waveform.Sine, f, 0.04f, 0.35f, 0.22f);
+            SynthVoices.Tone(b, start + 0.01f, Waveform.Triangle, f * 1.005f, 0.04f, 0.25f, 0.12f);
+        }
+        return b.Finish();
+    }
+
     /// <summary>A bright rising arpeggio, C major from C6 to C7.</summary>
     public static SynthBuffer Pickup(int rate)
     {

@@ -98,7 +98,7 @@ public static class PlayerTemplates
             c.bullet_Spawn_Point = muzzle;
             c.reload_sound = GameSounds.Get(GameSounds.Reload);
             c.emptyGun_sound = GameSounds.Get(GameSounds.EmptyClick);
-            c.spawn_Sound = GameSounds.Get(GameSounds.Pickup);
+            c.spawn_Sound = GameSounds.Get(GameSounds.Beam);
         });
         root.AddComponent<BeamController>(b => b.EffectLength = 2.2f);
         DustEffects.LandingPuff(root, new Vector3(0f, 0.05f, 0f));
