@@ -6,7 +6,8 @@ namespace Gravelock.Game.Art;
 /// The fighters' state machines: every parameter the player's or an enemy's code sets, a state for
 /// each clip, and transitions that follow what the unit does. Attacks start from wherever the unit is
 /// and return to the idle guard at their end; reactions cut in at once (no blend), so an interrupted
-/// clip cannot send its end-of-action events after the reaction has begun. Built once and shared.
+/// clip cannot send its end-of-action events after the reaction has begun. Each call builds a new
+/// controller; one controller serves any number of units.
 /// </summary>
 public static class FighterAnimationSet
 {
@@ -34,19 +35,13 @@ public static class FighterAnimationSet
 
     private const float MoveBlend = 0.05f, BackToIdleBlend = 0.12f, Cut = 0f;
 
-    private static AnimatorController? _player, _enemy;
-
     /// <summary>Moves the player performs: all but the acid spit.</summary>
     public static bool IsPlayerMove(FighterMove m) => m.Kind != MoveKind.Spit;
 
     /// <summary>Moves an enemy's attack list may name: punches, kicks, held weapons and the spit.</summary>
     public static bool IsEnemyMove(FighterMove m) => m.Kind is MoveKind.Punch or MoveKind.Kick or MoveKind.Weapon or MoveKind.Spit;
 
-    public static AnimatorController Player() => _player ??= BuildPlayer();
-
-    public static AnimatorController Enemy() => _enemy ??= BuildEnemy();
-
-    private static AnimatorController BuildPlayer()
+    public static AnimatorController Player()
     {
         var b = new AnimatorControllerBuilder("player fighter")
             .Trigger(FighterParameters.Hit1).Trigger(FighterParameters.Hit2)
@@ -131,7 +126,7 @@ public static class FighterAnimationSet
         return b.Build();
     }
 
-    private static AnimatorController BuildEnemy()
+    public static AnimatorController Enemy()
     {
         var b = new AnimatorControllerBuilder("enemy fighter")
             .Trigger(FighterParameters.Idle).Trigger(FighterParameters.Hit1).Trigger(FighterParameters.Hit2).Trigger(FighterParameters.Defend)

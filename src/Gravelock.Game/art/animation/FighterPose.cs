@@ -52,6 +52,19 @@ public sealed class FighterPose
         return new FighterPose(bones, Offset);
     }
 
+    /// <summary>
+    /// The arm of <paramref name="side"/> straight out at <paramref name="pitch"/> degrees (−90: level),
+    /// turned against the twist of the torso so it points where the figure faces, plus
+    /// <paramref name="inward"/> degrees towards the centre line: the strike reads from the side.
+    /// </summary>
+    public FighterPose ArmOut(Side side, float pitch, float inward = 4f, float elbow = -4f)
+    {
+        float twist = _bones[(int)Bone.Pelvis].Y + _bones[(int)Bone.Spine].Y + _bones[(int)Bone.Chest].Y;
+        var (upper, lower) = side == Side.Left ? (Bone.UpperArmL, Bone.LowerArmL) : (Bone.UpperArmR, Bone.LowerArmR);
+        float yaw = -twist + (side == Side.Left ? inward : -inward);
+        return With(upper, pitch, yaw).With(lower, elbow);
+    }
+
     /// <summary>Between <paramref name="a"/> (0) and <paramref name="b"/> (1), angle by angle.</summary>
     public static FighterPose Lerp(FighterPose a, FighterPose b, float t)
     {

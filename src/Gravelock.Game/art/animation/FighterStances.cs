@@ -11,10 +11,10 @@ public static class FighterStances
     /// <summary>Fists up, weight low, left side leading.</summary>
     public static FighterPose Guard { get; } = FighterPose.Rest
         .Stance(0.16f, -0.18f, 0.06f)
-        .With(Bone.Pelvis, 0f, 18f)
+        .With(Bone.Pelvis, 0f, 14f)
         .With(Bone.Spine, 6f)
-        .With(Bone.Chest, 4f, 8f)
-        .With(Bone.Head, 4f, -22f)
+        .With(Bone.Chest, 4f, 6f)
+        .With(Bone.Head, 4f, -18f)
         .With(Bone.UpperArmL, -58f, 8f, -10f)
         .With(Bone.LowerArmL, -98f)
         .With(Bone.UpperArmR, -38f, -6f, 16f)

@@ -16,8 +16,7 @@ internal static class PunchClips
         var load = G.With(Bone.LowerArmL, -110f).With(Bone.Chest, 4f, 2f).Stance(0.16f, -0.18f, 0.08f);
         var reach = G
             .With(Bone.Pelvis, 0f, 24f).With(Bone.Spine, 10f).With(Bone.Chest, 4f, 18f).With(Bone.Head, 6f, -34f)
-            .With(Bone.UpperArmL, -90f, 10f, -4f).With(Bone.LowerArmL, -4f)
-            .Stance(0.2f, -0.18f, 0.08f);
+            .Stance(0.2f, -0.18f, 0.08f).ArmOut(FighterPose.Side.Left, -90f);
         return MoveClip.Build(m, (0f, G), (m.HitTime * 0.5f, load), (m.HitTime, reach), (m.HitTime + 0.05f, reach), (m.Length, G));
     }
 
@@ -27,7 +26,7 @@ internal static class PunchClips
         var coil = G.With(Bone.Pelvis, 0f, 28f).With(Bone.Chest, 2f, 22f).With(Bone.Head, 4f, -40f);
         var reach = FighterStances.Lunge(G, 0.09f)
             .With(Bone.Pelvis, 0f, -12f).With(Bone.Spine, 14f).With(Bone.Chest, 4f, -22f).With(Bone.Head, 6f, 30f)
-            .With(Bone.UpperArmR, -90f, -10f, 4f).With(Bone.LowerArmR, -4f)
+            .ArmOut(FighterPose.Side.Right, -90f)
             .With(Bone.UpperArmL, -36f, 10f, -16f).With(Bone.LowerArmL, -126f);
         return MoveClip.Build(m, (0f, G), (m.HitTime * 0.55f, coil), (m.HitTime, reach), (m.HitTime + 0.06f, reach), (m.Length, G));
     }
@@ -70,7 +69,7 @@ internal static class PunchClips
         var fold = G.With(Bone.Pelvis, 0f, 6f).With(Bone.Chest, 2f, -6f)
             .With(Bone.UpperArmL, -84f, 56f, -4f).With(Bone.LowerArmL, -148f);
         var whip = G.With(Bone.Pelvis, 0f, 30f).With(Bone.Spine, 8f).With(Bone.Chest, 0f, 28f).With(Bone.Head, 4f, -44f)
-            .With(Bone.UpperArmL, -98f, -14f, -10f).With(Bone.LowerArmL, -8f).Stance(0.22f, -0.16f, 0.08f);
+            .Stance(0.22f, -0.16f, 0.08f).ArmOut(FighterPose.Side.Left, -98f, -6f, -8f);
         return MoveClip.Build(m, (0f, G), (m.HitTime * 0.6f, fold), (m.HitTime, whip), (m.HitTime + 0.06f, whip), (m.Length, G));
     }
 
@@ -80,7 +79,7 @@ internal static class PunchClips
         var load = G.With(Bone.Pelvis, 0f, 34f).With(Bone.Spine, -4f).With(Bone.Chest, -4f, 36f).With(Bone.Head, 0f, -52f)
             .With(Bone.UpperArmR, -70f, 60f, 70f).With(Bone.LowerArmR, -74f).Stance(0.2f, -0.12f, 0.05f);
         var impact = FighterStances.Lunge(G, 0.16f).With(Bone.Pelvis, 0f, -22f).With(Bone.Spine, 22f).With(Bone.Chest, 6f, -36f).With(Bone.Head, 4f, 44f)
-            .With(Bone.UpperArmR, -100f, -18f, 24f).With(Bone.LowerArmR, -18f)
+            .ArmOut(FighterPose.Side.Right, -100f, 0f, -18f)
             .With(Bone.UpperArmL, -30f, 10f, -20f).With(Bone.LowerArmL, -120f);
         var through = impact.With(Bone.Spine, 28f).With(Bone.Chest, 6f, -48f).With(Bone.UpperArmR, -62f, -40f, 20f).With(Bone.LowerArmR, -30f);
         return MoveClip.Build(m, (0f, G), (m.HitTime * 0.7f, load), (m.HitTime, impact), (m.HitTime + 0.1f, through),

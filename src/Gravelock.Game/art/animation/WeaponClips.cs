@@ -21,7 +21,7 @@ internal static class WeaponClips
     /// <summary>Gun up at arm's length in the right hand, the left hand steadying it from below.</summary>
     public static FighterPose Aim { get; } = G
         .With(Bone.Pelvis, 0f, -10f).With(Bone.Chest, 0f, -16f).With(Bone.Head, 0f, 26f)
-        .With(Bone.UpperArmR, -90f, -6f, 2f).With(Bone.LowerArmR, -2f)
+        .ArmOut(FighterPose.Side.Right, -90f, 2f, -2f)
         .With(Bone.UpperArmL, -76f, 34f, -4f).With(Bone.LowerArmL, -48f);
 
     /// <summary>Both hands on the handle, wound up over the right shoulder, then brought down across the front.</summary>
@@ -45,7 +45,7 @@ internal static class WeaponClips
             .With(Bone.UpperArmR, -14f, 0f, 16f).With(Bone.LowerArmR, -96f);
         var thrust = FighterStances.Lunge(G, 0.14f).Stance(0.3f, -0.22f, 0.14f).With(Bone.FootR, 26f)
             .With(Bone.Pelvis, 0f, -14f).With(Bone.Spine, 16f).With(Bone.Chest, 4f, -24f).With(Bone.Head, 6f, 30f)
-            .With(Bone.UpperArmR, -86f, -8f, 4f).With(Bone.LowerArmR, -4f).With(Bone.HandR, 10f);
+            .ArmOut(FighterPose.Side.Right, -86f).With(Bone.HandR, 10f);
         return MoveClip.Build(m, (0f, G), (m.HitTime * 0.6f, draw), (m.HitTime, thrust), (m.HitTime + 0.06f, thrust), (m.Length, G));
     }
 
@@ -53,7 +53,7 @@ internal static class WeaponClips
     public static AnimationClip Shoot(FighterMove m)
     {
         var recoil = Aim.With(Bone.Chest, -4f, -16f).With(Bone.Head, -4f, 26f)
-            .With(Bone.UpperArmR, -104f, -6f, 2f).With(Bone.LowerArmR, -20f).With(Bone.HandR, -22f)
+            .ArmOut(FighterPose.Side.Right, -104f, 2f, -20f).With(Bone.HandR, -22f)
             .With(Bone.UpperArmL, -84f, 34f, -4f).With(Bone.LowerArmL, -58f);
         return MoveClip.Build(m, (0f, Aim), (m.HitTime, Aim), (m.HitTime + 0.05f, recoil), (m.Length, Aim));
     }
