@@ -1,3 +1,4 @@
+using Gravelock.Game.Art;
 using Gravelock.Game.Combat;
 
 namespace Gravelock.Game.Content;
@@ -23,7 +24,7 @@ public sealed record AttackSpec(
     public DamageObject ToRecord() => new(Damage, null)
     {
         animTrigger = Move,
-        duration = MoveTimings.Length(Move),
+        duration = FighterMoves.Of(Move)?.Length ?? 1f,
         comboResetTime = ComboWindow,
         hitSFX = HitSound,
         knockDown = KnockDown,

@@ -112,7 +112,7 @@ public static class PlayerTemplates
         visual.Transform.SetParent(root.Transform, keepWorldPlacement: false);
         visual.Transform.LocalRotation = Rotations.Yaw(-90f);
         visual.AddComponent<Figure>(f => f.Definition = profile.Look());
-        visual.AddComponent<Animator>(a => a.Controller = ShowcaseAnimations.Controller());
+        visual.AddComponent<Animator>(a => a.Controller = FighterAnimationSet.Player());
         visual.AddComponent<UnitAnimator>(u => u.is_player = true);
         visual.AddComponent<BeamEffect>(b =>
         {
