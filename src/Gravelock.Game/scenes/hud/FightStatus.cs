@@ -48,9 +48,9 @@ public static class FightStatus
         name.Rect.Place(Anchor.TopLeft, new Vector2(100f, -12f), new Vector2(190f, 30f));
 
         var gun = UiKit.Icon("GunIcon", card.Rect, GameSprites.Gun, UiPalette.Amber);
-        gun.Rect.Place(Anchor.TopRight, new Vector2(-78f, -10f), new Vector2(34f, 34f));
-        var bullets = UiKit.Label("Bullets", card.Rect, "0", 26f, TextAlignment.MiddleRight);
-        bullets.Rect.Place(Anchor.TopRight, new Vector2(-16f, -10f), new Vector2(60f, 34f));
+        gun.Rect.Place(Anchor.TopRight, new Vector2(-66f, -10f), new Vector2(34f, 34f));
+        var bullets = UiKit.Label("Bullets", card.Rect, "", 26f, TextAlignment.MiddleLeft);
+        bullets.Rect.Place(Anchor.TopRight, new Vector2(-12f, -10f), new Vector2(48f, 34f));
         gui.bullets = bullets;
 
         var fill = UiKit.Bar("Health", card.Rect, UiPalette.Health, 1f, out var track);
