@@ -64,7 +64,7 @@ public sealed partial class IngameGui : Component
         player.start_reload();
     }
 
-    /// <summary>The clip is empty: the fire button turns see-through, keeping its colour, and takes no touches.</summary>
+    /// <summary>The clip is empty: the fire button turns see-through, keeping its colour, takes no touches and lets go of one held down.</summary>
     public void turn_off_shoot_btn() => SetShootButton(false);
 
     /// <summary>The gun is reloaded: the fire button is opaque and takes touches again.</summary>
@@ -79,6 +79,9 @@ public sealed partial class IngameGui : Component
         if (shoot_btn == null) return;
         shoot_btn.RaycastTarget = on;
         shoot_btn.Color = shoot_btn.Color.WithAlpha(on ? 1f : 0f);
+        // A finger still on the button would keep pressing the empty gun every frame.
+        var held = shoot_btn.GetComponent<UIButton>();
+        if (!on && held != null) held.pressed = false;
     }
 
     private static void SetTakesTouches(Image? image, bool takes)

@@ -51,4 +51,23 @@ public sealed class HudPlayerTests
         Assert.Equal(1f, f.Shoot.Color.A);
         Assert.Equal((true, true, false, true), f.TakesTouches);
     }
+
+    [Fact]
+    public void A_fire_button_held_as_the_clip_runs_dry_lets_go_instead_of_pressing_the_empty_gun_every_frame()
+    {
+        using var t = new TestWorld();
+        var f = new HudFixture(t, step: false);
+        var player = HudFixture.GunPlayer(t, clip: 3);
+        t.StepSeconds(2.3f);
+        var events = new InputFixture();
+
+        t.Input.PressPointer(HudFixture.Centre(f.Shoot));
+        t.StepSeconds(1f);
+        Assert.Equal("0", f.Gui.bullets!.Value);
+        int presses = events.Count(INPUTACTION.PUNCH);
+        t.Step(10);
+
+        Assert.Equal(presses, events.Count(INPUTACTION.PUNCH));
+        Assert.Equal(0, player.Combat.clip_size);
+    }
 }
