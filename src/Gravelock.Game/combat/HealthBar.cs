@@ -42,6 +42,7 @@ public sealed class HealthBar : Component
         }
         if (nameField != null) nameField.Value = unit.GetComponent<IUnitDisplayName>()?.DisplayName ?? "";
         if (percentage == 0f) Invoke(nameof(HideOnDestroy), RetireDelay);
+        else CancelInvoke(nameof(HideOnDestroy)); // a dead enemy's retirement must not take down the bar of the one struck since
     }
 
     public void HideOnDestroy()

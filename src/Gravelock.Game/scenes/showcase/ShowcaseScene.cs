@@ -86,12 +86,12 @@ public static class ShowcaseScene
             .Gloves(Color.FromBytes(240, 200, 60))
             .Build();
 
-    /// <summary>Top left: a card with the showcase's actions, the effects volume and a list of moves.</summary>
+    /// <summary>Left, under the player's status: a card with the showcase's actions, the effects volume and a list of moves.</summary>
     private static void Panel(ShowcaseKeys keys)
     {
         var canvas = Canvas.Create("Showcase Panel", sortOrder: 2);
         var card = UiKit.Panel("Card", canvas.Rect);
-        card.Rect.Place(Anchor.TopLeft, new Vector2(20f, -20f), new Vector2(360f, 300f));
+        card.Rect.Place(Anchor.TopLeft, new Vector2(20f, -128f), new Vector2(360f, 300f));
 
         var title = UiKit.Label("Title", card.Rect, "SHOWCASE", 22f, TextAlignment.MiddleLeft);
         title.Color = UiPalette.TextMuted;

@@ -1,0 +1,73 @@
+using Gravelock.Engine.Core;
+using Gravelock.Game.Combat;
+using Gravelock.Tests.Combat;
+using Gravelock.Tests.Harness;
+
+namespace Gravelock.Tests.Level.Hud;
+
+/// <summary>The in-level screen driven by the real player combat: the spawn, the gun's clip and its reload.</summary>
+public sealed class HudPlayerTests
+{
+    [Fact]
+    public void The_controls_are_hidden_at_spawn_and_shown_once_the_player_has_beamed_in()
+    {
+        using var t = new TestWorld();
+        var f = new HudFixture(t, step: false);
+        HudFixture.GunPlayer(t, clip: 10);
+        Assert.True(SceneObject.Find(InputManager.TouchScreenControls)!.ActiveSelf);
+        Assert.False(f.Controls.ActiveSelf);
+
+        t.StepSeconds(2.1f);
+        Assert.False(f.Controls.ActiveSelf);
+        t.StepSeconds(0.2f);
+        Assert.True(f.Controls.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_emptied_clip_is_reloaded_through_the_button_and_the_screen_comes_back()
+    {
+        using var t = new TestWorld();
+        var f = new HudFixture(t, step: false);
+        var player = HudFixture.GunPlayer(t, clip: 3);
+        Assert.Equal("3", f.Gui.bullets!.Value);
+        t.StepSeconds(2.3f);
+
+        PlayerGunFixture.Shoot(t);
+        Assert.Equal("2", f.Gui.bullets.Value);
+        PlayerGunFixture.Shoot(t);
+        PlayerGunFixture.Shoot(t);
+        Assert.Equal("0", f.Gui.bullets.Value);
+        Assert.True(f.Reload.Owner.ActiveInHierarchy);
+        Assert.Equal(0f, f.Shoot.Color.A);
+        Assert.Equal((true, true, true, false), f.TakesTouches);
+
+        HudFixture.Tap(t, f.Reload);
+        Assert.Equal(1, t.Sounds.CountOf(HudFixture.ReloadSound));
+        Assert.Equal((false, false, false, false), f.TakesTouches);
+
+        player.Combat.reload_end(); // the reload animation's last frame
+        Assert.Equal("3", f.Gui.bullets.Value);
+        Assert.False(f.Reload.Owner.ActiveSelf);
+        Assert.Equal(1f, f.Shoot.Color.A);
+        Assert.Equal((true, true, false, true), f.TakesTouches);
+    }
+
+    [Fact]
+    public void A_fire_button_held_as_the_clip_runs_dry_lets_go_instead_of_pressing_the_empty_gun_every_frame()
+    {
+        using var t = new TestWorld();
+        var f = new HudFixture(t, step: false);
+        var player = HudFixture.GunPlayer(t, clip: 3);
+        t.StepSeconds(2.3f);
+        var events = new InputFixture();
+
+        t.Input.PressPointer(HudFixture.Centre(f.Shoot));
+        t.StepSeconds(1f);
+        Assert.Equal("0", f.Gui.bullets!.Value);
+        int presses = events.Count(INPUTACTION.PUNCH);
+        t.Step(10);
+
+        Assert.Equal(presses, events.Count(INPUTACTION.PUNCH));
+        Assert.Equal(0, player.Combat.clip_size);
+    }
+}
