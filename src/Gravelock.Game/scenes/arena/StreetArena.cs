@@ -14,7 +14,7 @@ namespace Gravelock.Game.Content;
 public static class StreetArena
 {
     public const float NearZ = 2f, FarZ = -2.6f;
-    public const float PitDepth = 6f;
+    public const float PitDepth = 3.5f;
     private const float StreetDepth = 14f, StreetCentreZ = 1.4f;
     private const float WallZ = -6.6f;
 
