@@ -16,6 +16,7 @@ namespace Gravelock.Game.Enemies;
 public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic, IUnitDisplayName
 {
     public const string PlayerTag = "Player";
+    public const string EnemyTag = "Enemy";
 
     public bool is_acid_Spitter;
     /// <summary>The acid this unit spat last; removed when the unit is struck.</summary>

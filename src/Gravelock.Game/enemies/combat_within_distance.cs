@@ -14,7 +14,7 @@ public sealed class combat_within_distance : Component
 
     protected override void Update()
     {
-        if (PhysicsQueries.Raycast(Transform.Position, Transform.Forward, out var hit, distance) && hit.Collider.Owner.Tag == "Enemy")
+        if (PhysicsQueries.Raycast(Transform.Position, Transform.Forward, out var hit, distance) && hit.Collider.Owner.Tag == EnemyActions.EnemyTag)
             InputManager.CombatInputEvent(actionDown);
     }
 }

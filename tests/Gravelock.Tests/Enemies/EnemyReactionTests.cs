@@ -3,6 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Enemies;
 using Gravelock.Tests.Harness;
+using Gravelock.Tests.Level;
 
 namespace Gravelock.Tests.Enemies;
 
@@ -248,5 +249,27 @@ public sealed class EnemyReactionTests
         var acid = enemy.AI.acid_prefab_reference!.Transform;
         Assert.True(Vector3.Distance(new Vector3(0.2f + offset, 1.6f, 0f), acid.Position) < 1e-4f, $"at {acid.Position}");
         Assert.True(Vector3.Distance(new Vector3(look, 0f, 0f), acid.Forward) < 1e-4f, $"looking along {acid.Forward}");
+    }
+
+    [Theory]
+    [InlineData("block", "DefendHit")]
+    [InlineData("flinch", "PunchHit")]
+    [InlineData("ground hit", "EnemyGroundPunchHit")]
+    [InlineData("knockdown", "Drop")]
+    [InlineData("death", "EnemyDeath")]
+    public void Each_reaction_plays_its_sound(string reaction, string sound)
+    {
+        using var t = new TestWorld();
+        var names = new[] { "DefendHit", "PunchHit", "EnemyGroundPunchHit", "Drop", "EnemyDeath" };
+        AudioScene.Player(t.World, names.Select(n => AudioScene.Item(n, AudioScene.Clip(n))).ToArray());
+        var (enemy, striker) = Scene(t, ai => ai.defendChance = reaction == "block" ? 100f : 0f);
+        var strike = EnemyFixture.Strike(striker, damage: reaction == "death" ? 100 : 10, knockDown: reaction == "knockdown", ground: reaction == "ground hit");
+        strike.hitSFX = "PunchHit";
+        if (reaction == "ground hit") enemy.AI.enemyState = UNITSTATE.KNOCKDOWNGROUNDED;
+
+        enemy.AI.Hit(strike);
+        t.StepSeconds(1.5f);
+
+        Assert.Equal(1, t.Sounds.CountOf(sound));
     }
 }
