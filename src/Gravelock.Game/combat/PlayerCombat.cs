@@ -499,16 +499,8 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
         }
         animator?.SetAnimatorTrigger("KnockDown_Up");
 
-        while (IsGrounded())
-        {
-            SetVelocity(new Vector3(KnockbackForce * -(int)dir, KnockdownUpForce, 0f));
-            yield return Wait.FixedStep;
-        }
-
-        while (rb != null && rb.Velocity.Y >= 0f) yield return Wait.FixedStep;
-        animator?.SetAnimatorTrigger("KnockDown_Down");
-
-        while (!IsGrounded()) yield return Wait.FixedStep;
+        var flight = KnockdownFlight.Fly(IsGrounded, SetVelocity, rb, animator, new Vector3(KnockbackForce * -(int)dir, KnockdownUpForce, 0f));
+        while (flight.MoveNext()) yield return flight.Current;
 
         animator?.SetAnimatorTrigger("KnockDown_End");
         animator?.CamShake(0.3f);

@@ -110,16 +110,8 @@ public abstract partial class EnemyActions
         TurnToDir(dir);
         animator?.SetAnimatorTrigger("KnockDown_Up");
 
-        while (IsGrounded())
-        {
-            SetVelocity(new Vector3(KnockbackForce * -(int)dir, KnockdownUpForce, 0f));
-            yield return Wait.FixedStep;
-        }
-
-        while (rb != null && rb.Velocity.Y >= 0f) yield return Wait.FixedStep;
-        animator?.SetAnimatorTrigger("KnockDown_Down");
-
-        while (!IsGrounded()) yield return Wait.FixedStep;
+        var flight = KnockdownFlight.Fly(IsGrounded, SetVelocity, rb, animator, new Vector3(KnockbackForce * -(int)dir, KnockdownUpForce, 0f));
+        while (flight.MoveNext()) yield return flight.Current;
 
         animator?.SetAnimatorTrigger("KnockDown_End");
         GlobalAudioPlayer.PlaySFXAtPosition("Drop", Transform.Position);
