@@ -21,10 +21,11 @@ public sealed class AttackHitBox
 
     /// <summary>
     /// Calls <see cref="IDamagable.Hit"/> once on every target with a collider in the box on the
-    /// layers of <paramref name="layerMask"/>, however many of its colliders the box overlaps.
+    /// layers of <paramref name="layerMask"/>, however many of its colliders the box overlaps;
+    /// <paramref name="spared"/> (the attacker itself) is never struck.
     /// </summary>
     /// <returns>How many targets were struck.</returns>
-    public int Strike(Vector3 origin, DIRECTION dir, DamageObject d, float depth, int layerMask)
+    public int Strike(Vector3 origin, DIRECTION dir, DamageObject d, float depth, int layerMask, IDamagable? spared = null)
     {
         int count = PhysicsQueries.OverlapBoxNonAlloc(Center(origin, dir, d), HalfExtents(d, depth), _found, layerMask);
         _struck.Clear();
@@ -32,7 +33,7 @@ public sealed class AttackHitBox
         {
             var target = _found[i].GetComponent<IDamagable>();
             _found[i] = null!;
-            if (target == null || _struck.Contains(target)) continue;
+            if (target == null || target == spared || _struck.Contains(target)) continue;
             _struck.Add(target);
         }
         // Struck after the walk: a hit may move or destroy colliders the walk still needs.

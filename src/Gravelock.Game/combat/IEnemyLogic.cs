@@ -1,8 +1,11 @@
 namespace Gravelock.Game.Combat;
 
-/// <summary>What the unit animator asks of an enemy's logic on the root object.</summary>
+/// <summary>What the unit animator and the player's combat ask of an enemy's logic on the root object.</summary>
 public interface IEnemyLogic
 {
+    /// <summary>What the enemy is doing; the player's ground attacks look for one lying down.</summary>
+    UNITSTATE enemyState { get; }
+
     /// <summary>The current action has ended.</summary>
     void Ready();
 

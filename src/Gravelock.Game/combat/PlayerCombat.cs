@@ -3,6 +3,7 @@ using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Content;
+using Gravelock.Game.Enemies;
 using Gravelock.Game.Level;
 
 namespace Gravelock.Game.Combat;
@@ -69,17 +70,10 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
     // Never hit yet: a time of zero would ignore or pair up the first strikes of a level.
     public float LastHitTime = float.NegativeInfinity;
 
-    /// <summary>Raised once when the player dies; the enemies stand down.</summary>
-    public static event Action? onPlayerDied;
-
     /// <summary>Raised two seconds after the death: the level is lost.</summary>
     public static event Action? onLevelLost;
 
-    static PlayerCombat() => ClassWideState.Register(static () =>
-    {
-        onPlayerDied = null;
-        onLevelLost = null;
-    });
+    static PlayerCombat() => ClassWideState.Register(static () => onLevelLost = null);
 
     public List<UNITSTATE> AttackStates = new()
     {
@@ -359,9 +353,28 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
         _jumpKickStruck.Clear();
     }
 
-    /// <summary>The nearest faced enemy within <see cref="GroundAttackDistance"/> lies on the ground.</summary>
-    // Answers false until the enemy registry exists to ask.
-    public bool NearbyEnemyDown() => false;
+    /// <summary>
+    /// The nearest active enemy in front, if nearer than <see cref="GroundAttackDistance"/>, lies on
+    /// the ground; a standing enemy in front of a lying one blocks the ground attack.
+    /// </summary>
+    public bool NearbyEnemyDown()
+    {
+        EnemyManager.getActiveEnemies();
+        var enemies = EnemyManager.activeEnemies;
+        var position = Transform.Position;
+        SceneObject? nearest = null;
+        float nearestDistance = GroundAttackDistance;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var enemy = enemies[i];
+            if (!isFacingTarget(enemy)) continue;
+            float d = Vector3.Distance(position, enemy.Transform.Position);
+            if (d >= nearestDistance) continue;
+            nearest = enemy;
+            nearestDistance = d;
+        }
+        return nearest?.GetComponent<IEnemyLogic>()?.enemyState == UNITSTATE.KNOCKDOWNGROUNDED;
+    }
 
     public bool isFacingTarget(SceneObject target) =>
         Facing.IsInFront(Transform.Position, currentDirection, target.Transform.Position);
@@ -486,16 +499,8 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
         }
         animator?.SetAnimatorTrigger("KnockDown_Up");
 
-        while (IsGrounded())
-        {
-            SetVelocity(new Vector3(KnockbackForce * -(int)dir, KnockdownUpForce, 0f));
-            yield return Wait.FixedStep;
-        }
-
-        while (rb != null && rb.Velocity.Y >= 0f) yield return Wait.FixedStep;
-        animator?.SetAnimatorTrigger("KnockDown_Down");
-
-        while (!IsGrounded()) yield return Wait.FixedStep;
+        var flight = KnockdownFlight.Fly(IsGrounded, SetVelocity, rb, animator, new Vector3(KnockbackForce * -(int)dir, KnockdownUpForce, 0f));
+        while (flight.MoveNext()) yield return flight.Current;
 
         animator?.SetAnimatorTrigger("KnockDown_End");
         animator?.CamShake(0.3f);
@@ -536,7 +541,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
 
         PlaySFXAbove(DeathVoiceSFX);
         animator?.SetAnimatorBool("Death", true);
-        onPlayerDied?.Invoke();
+        EnemyManager.PlayerHasDied();
         Invoke(nameof(make_game_fail), DeathToLevelLost);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Enemies;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Combat;
@@ -154,15 +155,17 @@ public sealed class PlayerDefenceTests
     {
         using var t = new TestWorld();
         var (f, hp) = Player(t);
-        int died = 0, lost = 0;
-        PlayerCombat.onPlayerDied += () => died++;
+        int lost = 0;
         PlayerCombat.onLevelLost += () => lost++;
+        var standIn = new SceneObject("Enemy") { Tag = "Enemy" };
+        EnemyManager.enemyList.Add(standIn);
         PlayerCombatFixture.Press(t, INPUTACTION.PUNCH);
         Assert.Equal(UNITSTATE.PUNCH, f.State.currentState);
 
         f.Combat.Hit(Strike(-2f, damage: 20));
         Assert.True(f.Combat.isDead);
         Assert.True(f.UnitAnimator.animator!.GetBool("Death"));
+        Assert.Empty(EnemyManager.enemyList);
         Assert.Equal(UNITSTATE.PUNCH, f.State.currentState);
 
         t.StepSeconds(1f);
@@ -170,11 +173,11 @@ public sealed class PlayerDefenceTests
         PlayerCombatFixture.Press(t, INPUTACTION.KICK);
         InputManager.OnDefendButtonPress(true);
         t.StepSeconds(0.9f);
-        Assert.Equal((1, 0), (died, lost));
+        Assert.Equal(0, lost);
         Assert.Equal(UNITSTATE.PUNCH, f.State.currentState);
         Assert.Equal(0, hp.CurrentHp);
 
         t.StepSeconds(0.2f);
-        Assert.Equal((1, 1), (died, lost));
+        Assert.Equal(1, lost);
     }
 }

@@ -23,6 +23,7 @@ public sealed class FakePlayerCombat : Component, IPlayerCombat
 public sealed class FakeEnemyLogic : Component, IEnemyLogic
 {
     public readonly List<string> Calls = new();
+    public UNITSTATE enemyState { get; set; }
 
     public void Ready() => Calls.Add("Ready");
     public void CheckForHit() => Calls.Add("CheckForHit");

@@ -1,0 +1,155 @@
+using System.Numerics;
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Physics;
+using Gravelock.Game.Combat;
+
+namespace Gravelock.Game.Enemies;
+
+// Moving, facing, probing and walking. Velocities are staged and applied at the next fixed step.
+public abstract partial class EnemyActions
+{
+    /// <summary>Stages a walk along <paramref name="direction"/>; a unit in a no-movement state is stopped, fall speed too.</summary>
+    public void Move(Vector3 direction, float speed)
+    {
+        if (NoMovementStates.Contains(enemyState))
+        {
+            fixedVelocity = Vector3.Zero;
+        }
+        else
+        {
+            float fall = (rb?.Velocity.Y ?? 0f) + PhysicsQueries.Gravity.Y * Clock.FixedDeltaTime;
+            fixedVelocity = new Vector3(direction.X * speed, fall, direction.Z * speed);
+        }
+        updateVelocity = true;
+    }
+
+    public void SetVelocity(Vector3 velocity)
+    {
+        fixedVelocity = velocity;
+        updateVelocity = true;
+    }
+
+    /// <summary>Applies the staged velocity; the last one staged wins.</summary>
+    public void OnFixedUpdate()
+    {
+        if (!updateVelocity) return;
+        if (rb != null) rb.Velocity = fixedVelocity;
+        updateVelocity = false;
+    }
+
+    /// <summary>Takes the facing towards <paramref name="t"/> (the same x counts as left) and turns gradually to it.</summary>
+    public void LookAtTarget(SceneObject? t)
+    {
+        if (!SceneObject.Alive(t)) return;
+        currentDirection = t!.Transform.Position.X < Transform.Position.X ? DIRECTION.Right : DIRECTION.Left;
+        if (animator != null) animator.currentDirection = currentDirection;
+
+        var forward = Transform.Forward;
+        float from = MathF.Atan2(forward.X, forward.Z);
+        float to = MathF.Atan2(0f, (int)currentDirection);
+        float yaw = TurnTowards(from, to, rotationSpeed * Clock.DeltaTime);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+    }
+
+    /// <summary>Turns at once to face <paramref name="dir"/>.</summary>
+    public void TurnToDir(DIRECTION dir)
+    {
+        if (dir != DIRECTION.Left && dir != DIRECTION.Right) return;
+        Transform.Rotation = Rotations.LookRotation(Facing.EnemyLook(dir), Vector3.UnitY);
+    }
+
+    /// <summary>A capsule from the collider's centre to just above its bottom meets the ground.</summary>
+    public bool IsGrounded()
+    {
+        if (capsule == null) return isGrounded = false;
+        var bounds = capsule.Bounds;
+        var bottom = bounds.Center - new Vector3(0f, bounds.Extents.Y - 0.1f, 0f);
+        return isGrounded = PhysicsQueries.CheckCapsule(bounds.Center, bottom, capsule.Radius, CollisionLayer);
+    }
+
+    /// <summary>Something solid lies <see cref="lookaheadDistance"/> ahead along the walking direction.</summary>
+    public bool WallSpotted()
+    {
+        if (capsule == null) return wallspotted = false;
+        var probe = Transform.Position + capsule.Center + Normalized(moveDirection) * lookaheadDistance;
+        return wallspotted = PhysicsQueries.CheckSphere(probe, capsule.Radius, CollisionLayer);
+    }
+
+    /// <summary>No ground within a metre below a point just ahead along x.</summary>
+    public bool PitfallSpotted()
+    {
+        if (ignoreCliffs) return cliffSpotted = false;
+        float reach = ((capsule?.Radius ?? 0f) + lookaheadDistance) * Normalized(moveDirection).X;
+        var origin = Transform.Position + new Vector3(reach, 0.3f, 0f);
+        return cliffSpotted = !PhysicsQueries.Raycast(origin, -Vector3.UnitY, out _, 1f, CollisionLayer);
+    }
+
+    /// <summary>
+    /// Approaches the target (shifted by <see cref="ZSpread"/> in depth) while farther than
+    /// <paramref name="proximityRange"/>, backs off along x while within
+    /// <paramref name="proximityRange"/> − <paramref name="movementMargin"/>, and stands otherwise
+    /// or when a wall or ledge is ahead.
+    /// </summary>
+    public void WalkTo(float proximityRange, float movementMargin)
+    {
+        LookAtTarget(target);
+        enemyState = UNITSTATE.WALK;
+        if (!SceneObject.Alive(target))
+        {
+            Stand();
+            return;
+        }
+
+        float z0 = enemyTactic == ENEMYTACTIC.ENGAGE ? Math.Clamp(ZSpread, 0f, attackRangeDistance) : ZSpread;
+        var d = target!.Transform.Position - (Transform.Position + new Vector3(0f, 0f, z0));
+
+        if (distance >= proximityRange)
+        {
+            moveDirection = new Vector3(d.X, 0f, d.Z);
+            if (PathClear())
+            {
+                Move(Normalized(moveDirection), walkSpeed);
+                animator?.SetAnimatorFloat("MovementSpeed", BodySpeedSquared());
+                return;
+            }
+        }
+
+        if (distance <= proximityRange - movementMargin)
+        {
+            moveDirection = new Vector3(-d.X, 0f, 0f);
+            if (PathClear())
+            {
+                Move(Normalized(moveDirection), walkBackwardSpeed);
+                animator?.SetAnimatorFloat("MovementSpeed", -BodySpeedSquared());
+                return;
+            }
+        }
+
+        Stand();
+    }
+
+    private void Stand()
+    {
+        Move(Vector3.Zero, 0f);
+        animator?.SetAnimatorFloat("MovementSpeed", 0f);
+    }
+
+    // In this order, stopping at the first failure: each probe keeps its result in its field.
+    private bool PathClear() => IsGrounded() && !WallSpotted() && !PitfallSpotted();
+
+    private float BodySpeedSquared() => rb?.Velocity.LengthSquared() ?? 0f;
+
+    /// <summary>The unit vector along <paramref name="v"/>, or zero for a vector too short to have a direction.</summary>
+    private static Vector3 Normalized(Vector3 v)
+    {
+        float length = v.Length();
+        return length > 1e-5f ? v / length : Vector3.Zero;
+    }
+
+    /// <summary>Yaw <paramref name="from"/> moved towards <paramref name="to"/> by at most <paramref name="maxStep"/>, radians.</summary>
+    private static float TurnTowards(float from, float to, float maxStep)
+    {
+        float delta = MathF.IEEERemainder(to - from, MathF.Tau);
+        return MathF.Abs(delta) <= maxStep ? to : from + MathF.CopySign(maxStep, delta);
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Physics;
+using Gravelock.Engine.Rendering;
+using Gravelock.Game.Combat;
+using Gravelock.Game.Level;
+
+namespace Gravelock.Game.Enemies;
+
+// Reactions to strikes: blocking, flinching, the knockdown, hits on the ground; and the destroy event.
+public abstract partial class EnemyActions
+{
+    /// <param name="Unit">The dead enemy's spawn point; null for an enemy placed without one.</param>
+    public delegate void UnitEventHandler(SceneObject? Unit);
+
+    /// <summary>Raised when an enemy dies, with the spawn point it came from.</summary>
+    public static event UnitEventHandler? OnUnitDestroy;
+
+    // A new world starts with no listeners left over from the last one.
+    static EnemyActions() => ClassWideState.Register(static () => OnUnitDestroy = null);
+
+    private static readonly string[] HitTriggers = { "Hit1", "Hit2" };
+
+    /// <summary>
+    /// A strike: blocked, a flinch, a knockdown or a hit on the ground, or ignored in a state that
+    /// takes no strikes. A spitter loses its acid in any case.
+    /// </summary>
+    public void Hit(DamageObject d)
+    {
+        if (is_acid_Spitter && SceneObject.Alive(acid_prefab_reference)) acid_prefab_reference!.Destroy();
+        if (d == null || !HitableStates.Contains(enemyState)) return;
+        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED && !d.isGroundAttack) return;
+
+        CancelInvoke();
+        StopAllRoutines();
+        animator?.StopAllRoutines();
+        Move(Vector3.Zero, 0f);
+        lastAttackTime = Clock.Time;
+
+        if (!d.DefenceOverride && defendableStates.Contains(enemyState) && Rng.Range(0, 100) < defendChance)
+        {
+            Defend();
+            return;
+        }
+
+        var position = Transform.Position;
+        var inflictor = SceneObject.Alive(d.inflictor) ? d.inflictor : null;
+        GlobalAudioPlayer.PlaySFXAtPosition(d.hitSFX, position);
+        float strikeBase = inflictor?.Transform.Position.Y ?? position.Y;
+        ShowHitEffectAtPosition(new Vector3(position.X, strikeBase + d.collHeight, position.Z));
+        var mainCamera = SceneObject.FindWithTag(Camera.MainCameraTag);
+        mainCamera?.GetComponent<CamShake>()?.Shake(0.1f);
+        if (d.slowMotionEffect) mainCamera?.GetComponent<CamSlowMotionDelay>()?.StartSlowMotionDelay(0.2f);
+
+        var health = GetComponent<HealthSystem>();
+        if (health != null)
+        {
+            health.SubstractHealth(d.damage);
+            // The death has been handled through the "Death" message.
+            if (health.CurrentHp == 0) return;
+        }
+
+        if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED)
+        {
+            enemyState = UNITSTATE.GROUNDHIT;
+            StartRoutine(GroundHit(), nameof(GroundHit));
+            return;
+        }
+
+        if (inflictor != null) TurnToDir(inflictor.Transform.Position.X > position.X ? DIRECTION.Left : DIRECTION.Right);
+
+        if (d.knockDown)
+        {
+            StartRoutine(KnockDownSequence(inflictor), nameof(KnockDownSequence));
+            return;
+        }
+
+        animator?.SetAnimatorTrigger(HitTriggers[Rng.Range(0, HitTriggers.Length)]);
+        enemyState = UNITSTATE.HIT;
+        LookAtTarget(inflictor);
+        animator?.AddForce(-KnockbackForce);
+        if (enemyTactic != ENEMYTACTIC.ENGAGE) EnemyManager.setAgressive(Owner);
+        Invoke(nameof(Ready), hitRecoveryTime);
+    }
+
+    /// <summary>A blocked strike; the defend animation's end calls <see cref="Ready"/>.</summary>
+    public void Defend()
+    {
+        enemyState = UNITSTATE.DEFEND;
+        animator?.ShowDefendEffect();
+        animator?.SetAnimatorTrigger("Defend");
+        GlobalAudioPlayer.PlaySFX("DefendHit");
+        animator?.SetDirection(currentDirection);
+    }
+
+    /// <summary>
+    /// Thrown up and away from <paramref name="inflictor"/> (towards −x without one), the unit
+    /// falls, lands, slides to rest in about half a second, lies <see cref="KnockdownTimeout"/>
+    /// seconds and stands up, idle <see cref="standUpTime"/> seconds later.
+    /// </summary>
+    public IEnumerator<Wait> KnockDownSequence(SceneObject? inflictor)
+    {
+        enemyState = UNITSTATE.KNOCKDOWN;
+        yield return Wait.FixedStep;
+
+        var dir = DIRECTION.Left;
+        if (SceneObject.Alive(inflictor)) dir = inflictor!.Transform.Position.X > Transform.Position.X ? DIRECTION.Left : DIRECTION.Right;
+        currentDirection = dir;
+        animator?.SetDirection(dir);
+        TurnToDir(dir);
+        animator?.SetAnimatorTrigger("KnockDown_Up");
+
+        var flight = KnockdownFlight.Fly(IsGrounded, SetVelocity, rb, animator, new Vector3(KnockbackForce * -(int)dir, KnockdownUpForce, 0f));
+        while (flight.MoveNext()) yield return flight.Current;
+
+        animator?.SetAnimatorTrigger("KnockDown_End");
+        GlobalAudioPlayer.PlaySFXAtPosition("Drop", Transform.Position);
+        animator?.SetAnimatorFloat("MovementSpeed", 0f);
+        animator?.ShowDustEffectLand();
+        enemyState = UNITSTATE.KNOCKDOWNGROUNDED;
+        Move(Vector3.Zero, 0f);
+        SceneObject.FindWithTag(Camera.MainCameraTag)?.GetComponent<CamShake>()?.Shake(0.3f);
+        animator?.ShowDustEffectLand();
+
+        const float slideRate = 2f;
+        var slideFrom = rb?.Velocity ?? Vector3.Zero;
+        for (float t = 0f; t < 1f; t += slideRate * Clock.FixedDeltaTime)
+        {
+            float vy = rb?.Velocity.Y ?? 0f;
+            var start = new Vector3(slideFrom.X, vy + PhysicsQueries.Gravity.Y * Clock.FixedDeltaTime, slideFrom.Z);
+            SetVelocity(Vector3.Lerp(start, new Vector3(0f, vy, 0f), t));
+            yield return Wait.FixedStep;
+        }
+
+        Move(Vector3.Zero, 0f);
+        yield return Wait.Seconds(KnockdownTimeout);
+
+        enemyState = UNITSTATE.STANDUP;
+        animator?.SetAnimatorTrigger("StandUp");
+        Invoke(nameof(Ready), standUpTime);
+    }
+
+    /// <summary>Struck while lying: the ground-hit reaction, then up again unless dead.</summary>
+    public IEnumerator<Wait> GroundHit()
+    {
+        CancelInvoke();
+        GlobalAudioPlayer.PlaySFXAtPosition("EnemyGroundPunchHit", Transform.Position);
+        animator?.SetAnimatorTrigger("GroundHit");
+        yield return Wait.Seconds(KnockdownTimeout);
+        if (!isDead) animator?.SetAnimatorTrigger("StandUp");
+        Invoke(nameof(Ready), standUpTime);
+    }
+
+    /// <summary>Tells the listeners that the enemy of <paramref name="spawnPoint"/> is gone.</summary>
+    public void DestroyUnit(SceneObject? spawnPoint) => OnUnitDestroy?.Invoke(spawnPoint);
+}

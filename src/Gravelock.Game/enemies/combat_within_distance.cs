@@ -1,0 +1,20 @@
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Physics;
+using Gravelock.Game.Combat;
+
+namespace Gravelock.Game.Enemies;
+
+/// <summary>Raises a combat input every frame an enemy is the first thing along its object's forward.</summary>
+public sealed class combat_within_distance : Component
+{
+    /// <summary>Length of the sight ray, metres.</summary>
+    public int distance = 10;
+    /// <summary>The combat input raised.</summary>
+    public INPUTACTION actionDown;
+
+    protected override void Update()
+    {
+        if (PhysicsQueries.Raycast(Transform.Position, Transform.Forward, out var hit, distance) && hit.Collider.Owner.Tag == EnemyActions.EnemyTag)
+            InputManager.CombatInputEvent(actionDown);
+    }
+}
