@@ -26,5 +26,7 @@ public static class GameContent
         CameraTemplates.Install(world);
         GunCatalogue.Install(world);
         PlayerTemplates.Install(world);
+        EnemyTemplates.Install(world);
+        DummyTemplates.Install(world);
     }
 }

@@ -61,7 +61,7 @@ public static class PlayerTemplates
             h.CurrentHp = profile.HitPoints;
         });
 
-        var visual = Visual(root, profile);
+        var visual = UnitVisual.Create(root, profile.Look(), FighterAnimationSet.Player(), isPlayer: true, profile.BeamColor, startsHidden: true);
         var unitAnimator = visual.GetComponent<UnitAnimator>()!;
         var weaponBone = Socket(visual, "Weapon Bone", Bone.HandR, new Vector3(0f, -0.05f, 0f));
         int gunNo = SelectedGun();
@@ -103,25 +103,6 @@ public static class PlayerTemplates
         root.AddComponent<BeamController>(b => b.EffectLength = 2.2f);
         DustEffects.LandingPuff(root, new Vector3(0f, 0.05f, 0f));
         return root;
-    }
-
-    private static SceneObject Visual(SceneObject root, CharacterProfile profile)
-    {
-        // The root faces along ±z; the figure under it is turned to strike along x.
-        var visual = new SceneObject("Visual");
-        visual.Transform.SetParent(root.Transform, keepWorldPlacement: false);
-        visual.Transform.LocalRotation = Rotations.Yaw(-90f);
-        visual.AddComponent<Figure>(f => f.Definition = profile.Look());
-        visual.AddComponent<Animator>(a => a.Controller = FighterAnimationSet.Player());
-        visual.AddComponent<UnitAnimator>(u => u.is_player = true);
-        visual.AddComponent<BeamEffect>(b =>
-        {
-            b.StartsHidden = true;
-            b.Height = 2.3f;
-            b.Radius = 0.55f;
-            b.Color = profile.BeamColor;
-        });
-        return visual;
     }
 
     private static SceneObject Socket(SceneObject visual, string name, Bone bone, Vector3 offset)

@@ -39,5 +39,9 @@ public static class TrainingScene
         int character = game_data.Instance.get_ist_character_no();
         string template = PlayerTemplates.PlayerPrefab[character >= 1 && character <= CharacterRoster.Count ? character : 1];
         Templates.Instantiate(template, PlayerSpawn, Quaternion.Identity);
+
+        Templates.Instantiate(DummyTemplates.Dummy, new Vector3(2.6f, 0.05f, 0.3f), Quaternion.Identity);
+        Templates.Instantiate(DummyTemplates.Dummy, new Vector3(0.9f, 0.05f, -1.3f), Quaternion.Identity);
+        Templates.Instantiate(DummyTemplates.GuardDummy, new Vector3(-1.1f, 0.05f, 0.9f), Quaternion.Identity);
     }
 }

@@ -1,0 +1,32 @@
+using Gravelock.Engine.Animation;
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Effects;
+using Gravelock.Engine.Rendering;
+using Gravelock.Game.Combat;
+
+namespace Gravelock.Game.Content;
+
+/// <summary>
+/// A fighting unit's visual child: the figure turned to strike along x (the root faces ±z), its
+/// animator and unit animator, and the beam that brings it in or out.
+/// </summary>
+public static class UnitVisual
+{
+    public static SceneObject Create(SceneObject root, FigureDefinition look, AnimatorController controller, bool isPlayer, Color beam, bool startsHidden)
+    {
+        var visual = new SceneObject("Visual");
+        visual.Transform.SetParent(root.Transform, keepWorldPlacement: false);
+        visual.Transform.LocalRotation = Rotations.Yaw(-90f);
+        visual.AddComponent<Figure>(f => f.Definition = look);
+        visual.AddComponent<Animator>(a => a.Controller = controller);
+        visual.AddComponent<UnitAnimator>(u => u.is_player = isPlayer);
+        visual.AddComponent<BeamEffect>(b =>
+        {
+            b.StartsHidden = startsHidden;
+            b.Height = 2.3f;
+            b.Radius = 0.55f;
+            b.Color = beam;
+        });
+        return visual;
+    }
+}

@@ -1,0 +1,93 @@
+using Gravelock.Engine.Rendering;
+using Gravelock.Game.Art;
+
+namespace Gravelock.Game.Content;
+
+/// <summary>
+/// The enemy kinds by number (entry 0 unused), each in its gang's colours: the Rust Gang's
+/// brawler, the Vipers' fast kicker, the Iron Dogs' heavy who knocks down, the Steel Guard's
+/// blocker, and the Toxics' acid spitter.
+/// </summary>
+public static class EnemyRoster
+{
+    public const int Brawler = 1, Kicker = 2, Heavy = 3, Blocker = 4, Spitter = 5;
+    private const string Kick = AudioTemplates.KickHit;
+
+    public static readonly EnemyProfile?[] Kinds =
+    {
+        null,
+        new()
+        {
+            Kind = "Brawler",
+            Look = EnemyLooks.Brawler,
+            HitPoints = 200,
+            Attacks = new AttackSpec[] { new("Jab", 10, Reach: 0.8f), new("Cross", 12, Reach: 0.8f), new("Hook", 16, Reach: 0.85f) },
+            DefendChance = 10f,
+            Names = GangNames.RustGang,
+        },
+        new()
+        {
+            Kind = "Kicker",
+            Look = EnemyLooks.Kicker,
+            HitPoints = 160,
+            Attacks = new AttackSpec[]
+            {
+                new("LowKick", 10, Reach: 1f, Height: 0.5f, HitSound: Kick),
+                new("Roundhouse", 14, Reach: 1f, Height: 1.2f, HitSound: Kick),
+                new("SideKick", 16, Reach: 1.1f, HitSound: Kick),
+            },
+            RandomAttacks = true,
+            WalkSpeed = 2.7f,
+            WalkBackwardSpeed = 1.8f,
+            AttackRange = 1.6f,
+            AttackInterval = 0.8f,
+            DefendChance = 5f,
+            HitRecovery = 0.3f,
+            Names = GangNames.Vipers,
+        },
+        new()
+        {
+            Kind = "Heavy",
+            Look = EnemyLooks.Heavy,
+            HitPoints = 420,
+            Attacks = new AttackSpec[]
+            {
+                new("Uppercut", 18, Reach: 0.9f, Height: 1.3f, Size: 1.2f, KnockDown: true),
+                new("Haymaker", 24, Reach: 1f, Size: 1.3f, KnockDown: true),
+            },
+            WalkSpeed = 1.4f,
+            WalkBackwardSpeed = 0.9f,
+            AttackInterval = 1.8f,
+            KnockdownTimeout = 0.6f,
+            KnockbackForce = 2.5f,
+            HitRecovery = 0.25f,
+            Names = GangNames.IronDogs,
+        },
+        new()
+        {
+            Kind = "Blocker",
+            Look = EnemyLooks.Blocker,
+            HitPoints = 300,
+            Attacks = new AttackSpec[] { new("Jab", 12, Reach: 0.85f), new("FrontKick", 14, Reach: 1f, Height: 0.9f, HitSound: Kick) },
+            DefendChance = 60f,
+            DefendsDuringAttack = true,
+            WalkSpeed = 1.7f,
+            AttackInterval = 1.4f,
+            Names = GangNames.SteelGuard,
+        },
+        new()
+        {
+            Kind = "Spitter",
+            Look = EnemyLooks.Spitter,
+            HitPoints = 180,
+            Attacks = new AttackSpec[] { new(FighterMoves.Spit, 0, Reach: 0f) },
+            AttackRange = 3.2f,
+            CloseRange = 3.6f,
+            MidRange = 4.2f,
+            FarRange = 5.5f,
+            AttackInterval = 2.2f,
+            SpitsAcid = true,
+            Names = GangNames.Toxics,
+        },
+    };
+}

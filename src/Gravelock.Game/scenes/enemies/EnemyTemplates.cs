@@ -1,0 +1,104 @@
+using System.Numerics;
+using Gravelock.Engine.Animation;
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Effects;
+using Gravelock.Engine.Physics;
+using Gravelock.Engine.Rendering;
+using Gravelock.Game.Art;
+using Gravelock.Game.Combat;
+using Gravelock.Game.Enemies;
+
+namespace Gravelock.Game.Content;
+
+/// <summary>
+/// The enemy kinds as templates "Enemy1" to "Enemy5" (<see cref="enemies_prefab"/>, entry 0
+/// unused): the logic on the root (body, capsule, health, AI), the figure with its animator and
+/// unit animator on a visual child turned to strike along x, a mouth point for spitters.
+/// </summary>
+public static class EnemyTemplates
+{
+    public const string Prefix = "Enemy";
+    public const float CapsuleRadius = 0.32f, CapsuleHeight = 1.8f;
+
+    public static readonly string[] enemies_prefab = BuildNames();
+
+    public static void Install(World world)
+    {
+        for (int n = 1; n < EnemyRoster.Kinds.Length; n++)
+        {
+            var profile = EnemyRoster.Kinds[n]!;
+            world.Templates.Register(enemies_prefab[n], () => Build(profile));
+        }
+    }
+
+    private static string[] BuildNames()
+    {
+        var names = new string[EnemyRoster.Kinds.Length];
+        names[0] = "";
+        for (int n = 1; n < names.Length; n++) names[n] = Prefix + n;
+        return names;
+    }
+
+    public static SceneObject Build(EnemyProfile profile)
+    {
+        var root = new SceneObject(profile.Kind) { Tag = "Enemy", Layer = Layers.NameToLayer(GameLayers.Enemy) };
+        root.AddComponent<Rigidbody>(b => b.Constraints = BodyConstraints.FreezeRotation);
+        root.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = CapsuleRadius;
+            c.Height = CapsuleHeight;
+            c.Center = new Vector3(0f, CapsuleHeight * 0.5f, 0f);
+        });
+        root.AddComponent<HealthSystem>(h =>
+        {
+            h.MaxHp = profile.HitPoints;
+            h.CurrentHp = profile.HitPoints;
+        });
+
+        var visual = UnitVisual.Create(root, profile.Look(), FighterAnimationSet.Enemy(), isPlayer: false, Color.FromBytes(255, 80, 80), startsHidden: false);
+        var unitAnimator = visual.GetComponent<UnitAnimator>()!;
+
+        SceneObject? mouth = null;
+        if (profile.SpitsAcid)
+        {
+            mouth = new SceneObject("Mouth");
+            mouth.Transform.SetParent(visual.Transform, keepWorldPlacement: false);
+            mouth.AddComponent<FigureSocket>(s =>
+            {
+                s.Bone = Bone.Head;
+                s.Offset = new Vector3(0f, 0.05f, 0.12f);
+                s.FollowRotation = false;
+            });
+        }
+
+        var attacks = new DamageObject[profile.Attacks.Length];
+        for (int i = 0; i < attacks.Length; i++) attacks[i] = profile.Attacks[i].ToRecord();
+        root.AddComponent<EnemyAI>(ai =>
+        {
+            ai.animator = unitAnimator;
+            ai.GFX = visual;
+            ai.AttackList = attacks;
+            ai.PickRandomAttack = profile.RandomAttacks;
+            ai.walkSpeed = profile.WalkSpeed;
+            ai.walkBackwardSpeed = profile.WalkBackwardSpeed;
+            ai.attackRangeDistance = profile.AttackRange;
+            ai.closeRangeDistance = profile.CloseRange;
+            ai.midRangeDistance = profile.MidRange;
+            ai.farRangeDistance = profile.FarRange;
+            ai.attackInterval = profile.AttackInterval;
+            ai.defendChance = profile.DefendChance;
+            ai.canDefendDuringAttack = profile.DefendsDuringAttack;
+            ai.KnockdownTimeout = profile.KnockdownTimeout;
+            ai.KnockbackForce = profile.KnockbackForce;
+            ai.hitRecoveryTime = profile.HitRecovery;
+            ai.CollisionLayer = Layers.GetMask(GameLayers.Environment);
+            ai.lookaheadDistance = 0.5f;
+            ai.pickARandomName = true;
+            ai.enemyNamesList = profile.Names;
+            ai.is_acid_Spitter = profile.SpitsAcid;
+            ai.Acid_Spitter_Pos = mouth;
+            ai.enableAI = true;
+        });
+        return root;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Physics;
+using Gravelock.Engine.Rendering;
+using Gravelock.Game.Art;
+using Gravelock.Game.Combat;
+using Gravelock.Game.Enemies;
+
+namespace Gravelock.Game.Content;
+
+/// <summary>
+/// Sparring dummies: a padded figure that takes strikes as an enemy does; "GuardDummy" blocks
+/// half of what is not unblockable.
+/// </summary>
+public static class DummyTemplates
+{
+    public const string Dummy = "SparringDummy";
+    public const string GuardDummy = "GuardDummy";
+    public const int HitPoints = 300;
+
+    public static void Install(World world)
+    {
+        world.Templates.Register(Dummy, () => Build("Sparring Dummy", 0f, Color.FromBytes(200, 50, 44)));
+        world.Templates.Register(GuardDummy, () => Build("Guard Dummy", 50f, Color.FromBytes(50, 110, 200)));
+    }
+
+    private static SceneObject Build(string name, float defendChance, Color pads)
+    {
+        var root = new SceneObject(name) { Tag = "Enemy", Layer = Layers.NameToLayer(GameLayers.Enemy) };
+        root.AddComponent<Rigidbody>(b => b.Constraints = BodyConstraints.FreezeRotation);
+        root.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = EnemyTemplates.CapsuleRadius;
+            c.Height = EnemyTemplates.CapsuleHeight;
+            c.Center = new Vector3(0f, EnemyTemplates.CapsuleHeight * 0.5f, 0f);
+        });
+        root.AddComponent<HealthSystem>(h =>
+        {
+            h.MaxHp = HitPoints;
+            h.CurrentHp = HitPoints;
+        });
+        var visual = UnitVisual.Create(root, Look(pads), FighterAnimationSet.Enemy(), isPlayer: false, pads, startsHidden: false);
+        root.AddComponent<TrainingDummy>(d =>
+        {
+            d.animator = visual.GetComponent<UnitAnimator>();
+            d.GFX = visual;
+            d.enemyName = name;
+            d.defendChance = defendChance;
+            d.KnockdownTimeout = 1.4f;
+            d.CollisionLayer = Layers.GetMask(GameLayers.Environment);
+        });
+        return root;
+    }
+
+    /// <summary>Canvas-coloured body in padded gear, a striking target painted on the chest.</summary>
+    private static FigureDefinition Look(Color pads) =>
+        FigureBuilder.Humanoid(FigureProportions.Stocky, "dummy")
+            .Skin(Color.FromBytes(206, 180, 130))
+            .Shirt(Color.FromBytes(226, 204, 150), FigureSleeves.Long)
+            .Vest(pads)
+            .Trousers(Color.FromBytes(180, 156, 110))
+            .Shoes(Color.FromBytes(90, 70, 50))
+            .Hair(Color.FromBytes(206, 180, 130), FigureHair.Bald)
+            .Headband(pads)
+            .ShoulderPads(pads)
+            .Gloves(pads)
+            .Build();
+}
