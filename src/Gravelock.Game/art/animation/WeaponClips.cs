@@ -10,11 +10,7 @@ namespace Gravelock.Game.Art;
 /// </summary>
 internal static class WeaponClips
 {
-    /// <summary>Seconds of the reload; its last frame refills the clip.</summary>
-    public const float ReloadLength = 1.1f;
-
-    /// <summary>Seconds of the pickup; the combat code takes the item at 0.2 s and ends the action at 0.3 s.</summary>
-    public const float PickupLength = 0.3f;
+    private const float ReloadLength = FighterAnimationSet.ReloadLength, PickupLength = FighterAnimationSet.PickupLength;
 
     private static FighterPose G => FighterStances.Guard;
 
