@@ -33,6 +33,9 @@ public static class FighterAnimationSet
     /// <summary>Seconds the player takes to stand up (its knockdown stand-up time) and an enemy (its stand-up time).</summary>
     public const float PlayerStandUpLength = 0.8f, EnemyStandUpLength = 1.1f;
 
+    /// <summary>Seconds of a flinch (a plain hit's recovery time), of the reload and of the pickup (the combat code ends it at 0.3 s).</summary>
+    public const float HitLength = 0.4f, ReloadLength = 1.1f, PickupLength = 0.3f;
+
     private const float MoveBlend = 0.05f, BackToIdleBlend = 0.12f, Cut = 0f;
 
     /// <summary>Moves the player performs: all but the acid spit.</summary>

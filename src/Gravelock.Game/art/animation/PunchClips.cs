@@ -48,8 +48,8 @@ internal static class PunchClips
         var sink = G.With(Bone.Pelvis, 0f, 26f).With(Bone.Spine, 20f).With(Bone.Chest, 6f, 20f).With(Bone.Head, -4f, -34f)
             .With(Bone.UpperArmR, -6f, 0f, 12f).With(Bone.LowerArmR, -104f).Stance(0.18f, -0.18f, 0.18f);
         var drive = G.With(Bone.Pelvis, 0f, -14f).With(Bone.Spine, -6f).With(Bone.Chest, -4f, -22f).With(Bone.Head, -10f, 24f)
-            .With(Bone.UpperArmR, -138f, -12f, 4f).With(Bone.LowerArmR, -70f).Stance(0.16f, -0.14f, 0.01f).With(Bone.FootR, 26f);
-        var over = drive.With(Bone.UpperArmR, -150f, -12f, 4f).With(Bone.Spine, -10f);
+            .With(Bone.UpperArmR, -104f, -12f, 4f).With(Bone.LowerArmR, -86f).Stance(0.16f, -0.14f, 0.01f).With(Bone.FootR, 26f);
+        var over = drive.With(Bone.UpperArmR, -118f, -12f, 4f).With(Bone.Spine, -10f);
         return MoveClip.Build(m, (0f, G), (m.HitTime * 0.6f, sink), (m.HitTime, drive), (m.HitTime + 0.08f, over), (m.Length, G));
     }
 

@@ -9,8 +9,7 @@ namespace Gravelock.Game.Art;
 /// </summary>
 internal static class ReactionClips
 {
-    /// <summary>Seconds of a flinch: the recovery time of a plain hit, ended with "Ready".</summary>
-    public const float HitLength = 0.4f;
+    private const float HitLength = FighterAnimationSet.HitLength;
 
     private static FighterPose G => FighterStances.Guard;
 

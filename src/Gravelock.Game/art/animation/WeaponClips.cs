@@ -10,11 +10,7 @@ namespace Gravelock.Game.Art;
 /// </summary>
 internal static class WeaponClips
 {
-    /// <summary>Seconds of the reload; its last frame refills the clip.</summary>
-    public const float ReloadLength = 1.1f;
-
-    /// <summary>Seconds of the pickup; the combat code takes the item at 0.2 s and ends the action at 0.3 s.</summary>
-    public const float PickupLength = 0.3f;
+    private const float ReloadLength = FighterAnimationSet.ReloadLength, PickupLength = FighterAnimationSet.PickupLength;
 
     private static FighterPose G => FighterStances.Guard;
 
@@ -31,9 +27,9 @@ internal static class WeaponClips
             .With(Bone.UpperArmR, -168f, -20f, 24f).With(Bone.LowerArmR, -60f)
             .With(Bone.UpperArmL, -160f, 34f, 10f).With(Bone.LowerArmL, -84f).Stance(0.18f, -0.14f, 0.05f);
         var impact = FighterStances.Lunge(G, 0.14f).With(Bone.Pelvis, 0f, -14f).With(Bone.Spine, 20f).With(Bone.Chest, 4f, -18f).With(Bone.Head, 4f, 24f)
-            .With(Bone.UpperArmR, -74f, -20f, 2f).With(Bone.LowerArmR, -10f)
-            .With(Bone.UpperArmL, -72f, 28f, -2f).With(Bone.LowerArmL, -16f);
-        var through = impact.With(Bone.Spine, 28f).With(Bone.UpperArmR, -40f, -20f, 2f).With(Bone.UpperArmL, -40f, 26f, -2f);
+            .With(Bone.UpperArmR, -104f, -20f, 2f).With(Bone.LowerArmR, -10f)
+            .With(Bone.UpperArmL, -100f, 28f, -2f).With(Bone.LowerArmL, -16f);
+        var through = impact.With(Bone.Spine, 28f).With(Bone.UpperArmR, -60f, -20f, 2f).With(Bone.UpperArmL, -58f, 26f, -2f);
         return MoveClip.Build(m, (0f, G), (m.HitTime * 0.6f, wind), (m.HitTime * 0.8f, wind), (m.HitTime, impact),
             (m.HitTime + 0.08f, through), (m.Length, G));
     }

@@ -20,7 +20,7 @@ public sealed class MoveReel : Component
     public List<MoveReelStep> Steps = new();
 
     /// <summary>Seconds the fighter stays frozen at a hit frame.</summary>
-    public float HitStop = 0.35f;
+    public float HitStop = 0.6f;
 
     private int _step = -1;
     private int _cue;

@@ -23,17 +23,17 @@ public static class MoveReels
         var steps = new List<MoveReelStep> { Jump(FighterMoves.Of(FighterMoves.JumpKick)) };
         foreach (var m in FighterMoves.All)
             if (m.Kind is MoveKind.Ground or MoveKind.Weapon or MoveKind.Gun) steps.Add(Move(m));
-        steps.Add(new MoveReelStep("RELOAD", "ends with reload_end", WeaponClips.ReloadLength + Pause,
+        steps.Add(new MoveReelStep("RELOAD", "ends with reload_end", FighterAnimationSet.ReloadLength + Pause,
             (0f, a => a.SetBool(FighterParameters.ReloadWeapon, true))));
-        steps.Add(new MoveReelStep("PICKUP", "bend down, Ready", WeaponClips.PickupLength + Pause, (0f, a => a.SetTrigger(FighterParameters.Pickup))));
+        steps.Add(new MoveReelStep("PICKUP", "bend down, Ready", FighterAnimationSet.PickupLength + Pause, (0f, a => a.SetTrigger(FighterParameters.Pickup))));
         return steps;
     }
 
     /// <summary>Flinches, acid, the held block, the knockdown and the death fall.</summary>
     public static List<MoveReelStep> Reactions() => new()
     {
-        new("HIT 1", "head snaps back", ReactionClips.HitLength + Pause, (0f, a => a.SetTrigger(FighterParameters.Hit1))),
-        new("HIT 2", "body blow", ReactionClips.HitLength + Pause, (0f, a => a.SetTrigger(FighterParameters.Hit2))),
+        new("HIT 1", "head snaps back", FighterAnimationSet.HitLength + Pause, (0f, a => a.SetTrigger(FighterParameters.Hit1))),
+        new("HIT 2", "body blow", FighterAnimationSet.HitLength + Pause, (0f, a => a.SetTrigger(FighterParameters.Hit2))),
         new("ACID", "acid burn", 1.2f, (0f, a => a.SetTrigger(FighterParameters.AcidHit))),
         new("DEFEND", "held block", 2f, (0f, a => a.SetBool(FighterParameters.Defend, true)), (1.5f, a => a.SetBool(FighterParameters.Defend, false))),
         KnockDown("KNOCKDOWN", "up, down, lying, stand up", FighterAnimationSet.PlayerStandUpLength),

@@ -8,7 +8,7 @@ using Gravelock.Game.Art;
 namespace Gravelock.Game.Content;
 
 /// <summary>
-/// Six fighters in a row on the street, each looping one family of the fighters' clips (punches,
+/// Six fighters in a row on the street (the playable characters and a gang member), each looping one family of the fighters' clips (punches,
 /// kicks, specials, reactions, moving, the enemies' own) under a caption naming the move; at each hit
 /// frame the fighter freezes for a moment. Run it with <c>--scene moves</c>.
 /// </summary>
@@ -30,14 +30,14 @@ public static class MovesScene
 
         var canvas = Canvas.Create("Move Captions");
         var player = FighterAnimationSet.Player();
-        (string title, MoveLook look, AnimatorController controller, List<MoveReelStep> reel)[] rows =
+        (string title, FigureDefinition look, AnimatorController controller, List<MoveReelStep> reel)[] rows =
         {
-            ("PUNCHES", MoveLook.Hero, player, MoveReels.Moves(MoveKind.Punch)),
-            ("KICKS", MoveLook.Kicker, player, MoveReels.Moves(MoveKind.Kick)),
-            ("SPECIALS", MoveLook.Gunner, player, MoveReels.Specials()),
-            ("REACTIONS", MoveLook.Heavy, player, MoveReels.Reactions()),
-            ("MOVING", MoveLook.Hero, player, MoveReels.Locomotion()),
-            ("ENEMY", MoveLook.Spitter, FighterAnimationSet.Enemy(), MoveReels.Enemy()),
+            ("PUNCHES", CharacterRoster.Get(1).Look(), player, MoveReels.Moves(MoveKind.Punch)),
+            ("KICKS", CharacterRoster.Get(2).Look(), player, MoveReels.Moves(MoveKind.Kick)),
+            ("SPECIALS", CharacterRoster.Get(4).Look(), player, MoveReels.Specials()),
+            ("REACTIONS", CharacterRoster.Get(3).Look(), player, MoveReels.Reactions()),
+            ("MOVING", CharacterRoster.Get(1).Look(), player, MoveReels.Locomotion()),
+            ("ENEMY", EnemyLook(), FighterAnimationSet.Enemy(), MoveReels.Enemy()),
         };
         for (int i = 0; i < rows.Length; i++)
         {
@@ -48,14 +48,25 @@ public static class MovesScene
         }
     }
 
-    private static void Fighter(string title, MoveLook look, AnimatorController controller, List<MoveReelStep> reel,
+    /// <summary>A stocky gang member in purple and grey with a pink crest.</summary>
+    private static FigureDefinition EnemyLook() =>
+        FigureBuilder.Humanoid(FigureProportions.Stocky, "move scene enemy")
+            .Skin(Color.FromBytes(188, 128, 96))
+            .Shirt(Color.FromBytes(112, 42, 150), FigureSleeves.Short)
+            .Vest(Color.FromBytes(40, 38, 48))
+            .Trousers(Color.FromBytes(64, 62, 74))
+            .Shoes(Color.FromBytes(20, 18, 24))
+            .Hair(Color.FromBytes(240, 90, 170), FigureHair.Mohawk)
+            .Build();
+
+    private static void Fighter(string title, FigureDefinition look, AnimatorController controller, List<MoveReelStep> reel,
         Vector3 position, RectTransform canvas, int column, int columns)
     {
         var fighter = new SceneObject(title);
         fighter.Transform.Position = position;
         fighter.Transform.Rotation = Rotations.Yaw(-90f);
         var animator = fighter.AddComponent<Animator>(a => a.Controller = controller);
-        fighter.AddComponent<Figure>(f => f.Definition = MoveLooks.Definition(look));
+        fighter.AddComponent<Figure>(f => f.Definition = look);
 
         float width = 1280f / columns, left = width * column + 6f;
         var heading = UiKit.Label(title + " Title", canvas, title, 18f);
