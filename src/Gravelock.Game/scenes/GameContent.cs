@@ -20,11 +20,13 @@ public static class GameContent
         world.Scenes.Register(TrainingScene.Name, TrainingScene.Build);
         world.Scenes.Register(MovesScene.Name, MovesScene.Build);
         world.Scenes.Register(HudPreviewScene.Name, HudPreviewScene.Build);
+        world.Scenes.Register(PropsScene.Name, PropsScene.Build);
         world.Templates.RegisterAsset(Combat.GameSettings.AssetName, static () => new Combat.GameSettings());
         AudioTemplates.Install(world);
         LevelTemplates.Install(world);
         CameraTemplates.Install(world);
         GunCatalogue.Install(world);
         PlayerTemplates.Install(world);
+        PropTemplates.Install(world);
     }
 }
