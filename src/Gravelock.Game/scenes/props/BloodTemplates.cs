@@ -54,16 +54,9 @@ internal static class BloodTemplates
 
     public static void Install(World world)
     {
-        world.Templates.Register(PropTemplates.BloodSplash, () => Burst(PropTemplates.BloodSplash, Splash));
+        world.Templates.Register(PropTemplates.BloodSplash, () => PropShapes.Effect(PropTemplates.BloodSplash, Splash));
         world.Templates.Register(PropTemplates.BloodSpray, BuildSpray);
         world.Templates.Register(PropTemplates.BloodPool, BuildPool);
-    }
-
-    private static SceneObject Burst(string name, ParticleSystemSettings settings)
-    {
-        var root = new SceneObject(name);
-        root.AddComponent<ParticleSystem>(p => p.Settings = settings);
-        return root;
     }
 
     /// <summary>Falls from where it is made, 2 m above the unit.</summary>

@@ -97,24 +97,24 @@ internal static class CombatEffectTemplates
     {
         world.Templates.Register(PropTemplates.HitEffect, BuildHit);
         world.Templates.Register(PropTemplates.DefendEffect, BuildDefend);
-        world.Templates.Register(PropTemplates.DustEffectLand, () => BuildBurst(PropTemplates.DustEffectLand, LandDust));
-        world.Templates.Register(PropTemplates.DustEffectJump, () => BuildBurst(PropTemplates.DustEffectJump, JumpDust));
+        world.Templates.Register(PropTemplates.DustEffectLand, () => PropShapes.Effect(PropTemplates.DustEffectLand, LandDust));
+        world.Templates.Register(PropTemplates.DustEffectJump, () => PropShapes.Effect(PropTemplates.DustEffectJump, JumpDust));
         world.Templates.Register(PropTemplates.AcidHitEffect, BuildAcidHit);
         world.Templates.Register(PropTemplates.MuzzleFlash, BuildMuzzleFlash);
-        world.Templates.Register(PropTemplates.PickupSparkle, () => BuildBurst(PropTemplates.PickupSparkle, GoldSparkle));
-        world.Templates.Register(PropTemplates.HealSparkle, () => BuildBurst(PropTemplates.HealSparkle, GreenSparkle));
+        world.Templates.Register(PropTemplates.PickupSparkle, () => PropShapes.Effect(PropTemplates.PickupSparkle, GoldSparkle));
+        world.Templates.Register(PropTemplates.HealSparkle, () => PropShapes.Effect(PropTemplates.HealSparkle, GreenSparkle));
     }
 
     private static SceneObject BuildHit()
     {
-        var root = BuildBurst(PropTemplates.HitEffect, HitSparks);
+        var root = PropShapes.Effect(PropTemplates.HitEffect, HitSparks);
         Flash(root, new Vector3(0.42f), HitFlash, 0.06f);
         return root;
     }
 
     private static SceneObject BuildDefend()
     {
-        var root = BuildBurst(PropTemplates.DefendEffect, ShieldSparks);
+        var root = PropShapes.Effect(PropTemplates.DefendEffect, ShieldSparks);
         // A shield of light facing the street's camera, a little taller than wide.
         Flash(root, new Vector3(0.9f, 1.2f, 0.1f), ShieldFlash, 0.12f);
         return root;
@@ -123,7 +123,7 @@ internal static class CombatEffectTemplates
     /// <summary>Made under the player, at its chest.</summary>
     private static SceneObject BuildAcidHit()
     {
-        var root = BuildBurst(PropTemplates.AcidHitEffect, AcidFumes);
+        var root = PropShapes.Effect(PropTemplates.AcidHitEffect, AcidFumes);
         root.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
         PropShapes.Emitter(root, "Drops", Vector3.Zero, AcidDrops);
         return root;
@@ -131,15 +131,8 @@ internal static class CombatEffectTemplates
 
     private static SceneObject BuildMuzzleFlash()
     {
-        var root = BuildBurst(PropTemplates.MuzzleFlash, MuzzleSparks);
+        var root = PropShapes.Effect(PropTemplates.MuzzleFlash, MuzzleSparks);
         Flash(root, new Vector3(0.24f), GunFlash, 0.05f);
-        return root;
-    }
-
-    private static SceneObject BuildBurst(string name, ParticleSystemSettings settings)
-    {
-        var root = new SceneObject(name);
-        root.AddComponent<ParticleSystem>(p => p.Settings = settings);
         return root;
     }
 

@@ -48,6 +48,14 @@ internal static class PropShapes
         return emitter.AddComponent<ParticleSystem>(p => p.Settings = settings);
     }
 
+    /// <summary>An effect whose root is its particle system: a burst made by <see cref="Burst"/> removes it when done.</summary>
+    public static SceneObject Effect(string name, ParticleSystemSettings settings)
+    {
+        var root = new SceneObject(name);
+        root.AddComponent<ParticleSystem>(p => p.Settings = settings);
+        return root;
+    }
+
     /// <summary>Turns <paramref name="settings"/> into a one-shot burst that removes its object when its last particle is gone.</summary>
     public static ParticleSystemSettings Burst(int count, ParticleSystemSettings settings)
     {
