@@ -63,6 +63,7 @@ internal sealed class FigureRenderer
                 }
             }
 
+            if (!figure.CastsShadow) continue;
             var scale = figure.Transform.LossyScale;
             float restPelvis = definition.GetBoneOffset(Bone.Pelvis).Y * scale.Y;
             float restAnkle = restPelvis + (definition.GetBoneOffset(Bone.ThighL).Y + definition.GetBoneOffset(Bone.ShinL).Y + definition.GetBoneOffset(Bone.FootL).Y) * scale.Y;

@@ -47,6 +47,9 @@ public sealed class Figure : Component
 
     public FigureDefinition? Definition { get; set; }
 
+    /// <summary>The backend draws the figure's own shadow on the ground; off when the unit carries a shadow of its own.</summary>
+    public bool CastsShadow { get; set; } = true;
+
     public int PartCount => Definition?.PartCount ?? 0;
 
     /// <summary>The bone <paramref name="bone"/> hangs from; the pelvis is its own parent.</summary>

@@ -17,22 +17,29 @@ public static class DustEffects
         var dust = new SceneObject("Landing Dust");
         dust.Transform.SetParent(owner.Transform, keepWorldPlacement: false);
         dust.Transform.LocalPosition = feet;
-        return dust.AddComponent<ParticleSystem>(p => p.Settings = new ParticleSystemSettings
+        return dust.AddComponent<ParticleSystem>(p =>
         {
-            PlayOnAwake = false,
-            Looping = false,
-            EmissionRate = 0f,
-            MaxParticles = 64,
-            Lifetime = new ValueRange(0.45f, 0.85f),
-            StartSpeed = new ValueRange(1.2f, 2.5f),
-            StartSize = new ValueRange(0.32f, 0.55f),
-            StartColor = Color.FromBytes(214, 200, 178, 235),
-            ConeAngle = 80f,
-            ShapeRadius = 0.3f,
-            GravityModifier = 0.22f,
-            Drag = 2.5f,
-            SizeOverLifetime = Ramp.Linear(0.6f, 1.6f),
-            ColorOverLifetime = Gradient.Between(Color.FromBytes(226, 212, 188, 235), Color.FromBytes(160, 150, 140, 0)),
+            var settings = Puff();
+            settings.PlayOnAwake = false;
+            settings.Looping = false;
+            settings.EmissionRate = 0f;
+            p.Settings = settings;
         });
     }
+
+    /// <summary>Fresh settings of one puff of street dust spreading low over the ground; how many particles and when is the caller's.</summary>
+    public static ParticleSystemSettings Puff() => new()
+    {
+        MaxParticles = 64,
+        Lifetime = new ValueRange(0.45f, 0.85f),
+        StartSpeed = new ValueRange(1.2f, 2.5f),
+        StartSize = new ValueRange(0.32f, 0.55f),
+        StartColor = Color.FromBytes(214, 200, 178, 235),
+        ConeAngle = 80f,
+        ShapeRadius = 0.3f,
+        GravityModifier = 0.22f,
+        Drag = 2.5f,
+        SizeOverLifetime = Ramp.Linear(0.6f, 1.6f),
+        ColorOverLifetime = Gradient.Between(Color.FromBytes(226, 212, 188, 235), Color.FromBytes(160, 150, 140, 0)),
+    };
 }

@@ -20,6 +20,7 @@ public static class GameContent
         world.Scenes.Register(TrainingScene.Name, TrainingScene.Build);
         world.Scenes.Register(MovesScene.Name, MovesScene.Build);
         world.Scenes.Register(HudPreviewScene.Name, HudPreviewScene.Build);
+        world.Scenes.Register(PropsScene.Name, PropsScene.Build);
         world.Templates.RegisterAsset(Combat.GameSettings.AssetName, static () => new Combat.GameSettings());
         AudioTemplates.Install(world);
         LevelTemplates.Install(world);
@@ -28,5 +29,6 @@ public static class GameContent
         PlayerTemplates.Install(world);
         EnemyTemplates.Install(world);
         DummyTemplates.Install(world);
+        PropTemplates.Install(world);
     }
 }

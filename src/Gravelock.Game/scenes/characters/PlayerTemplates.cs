@@ -105,7 +105,8 @@ public static class PlayerTemplates
         return root;
     }
 
-    private static SceneObject Socket(SceneObject visual, string name, Bone bone, Vector3 offset)
+    /// <summary>A child of <paramref name="visual"/> that follows <paramref name="bone"/> of its figure.</summary>
+    internal static SceneObject Socket(SceneObject visual, string name, Bone bone, Vector3 offset)
     {
         var socket = new SceneObject(name);
         socket.Transform.SetParent(visual.Transform, keepWorldPlacement: false);
