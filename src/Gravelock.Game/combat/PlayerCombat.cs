@@ -89,6 +89,8 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
     public List<UNITSTATE> DefendStates = new() { UNITSTATE.IDLE, UNITSTATE.DEFEND, UNITSTATE.WALK };
 
     private const float PlainHitPush = 1.5f;
+    // Seconds under an attack's duration within which a Ready is taken as the attack's end.
+    private const float StaleReadyTolerance = 0.01f;
     private const float DeathToLevelLost = 2f;
     private static readonly string[] HitTriggers = { "Hit1", "Hit2" };
 
@@ -288,6 +290,10 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
     /// <summary>The current action has ended: chain a queued step or return to idle.</summary>
     public void Ready()
     {
+        // The animation's end and the scheduled call both report one attack; the later of the
+        // two must not cut short the step the earlier one chained or the shot it allowed.
+        if (IsAttacking(State) && lastAttack != null && Clock.Time - lastAttackTime < lastAttack.duration - StaleReadyTolerance) return;
+
         if (comboContinueOnHit && !targetHit)
         {
             // Shut outright: a time of zero would leave the window open early in a level.
@@ -300,6 +306,9 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
         else if (continueKickCombo) ContinueCombo(KickCombo, UNITSTATE.KICK, INPUTACTION.KICK);
         else playerState?.SetState(UNITSTATE.IDLE);
     }
+
+    private static bool IsAttacking(UNITSTATE state) =>
+        state is UNITSTATE.PUNCH or UNITSTATE.KICK or UNITSTATE.GROUNDPUNCH or UNITSTATE.GROUNDKICK or UNITSTATE.USEWEAPON;
 
     private void ContinueCombo(List<DamageObject> combo, UNITSTATE state, INPUTACTION input)
     {

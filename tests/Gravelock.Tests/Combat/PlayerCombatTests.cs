@@ -94,6 +94,26 @@ public sealed class PlayerCombatTests
     }
 
     [Fact]
+    public void The_second_report_of_an_attack_end_does_not_cut_the_chained_step_short()
+    {
+        using var t = new TestWorld();
+        var f = new PlayerCombatFixture(t);
+        PlayerCombatFixture.Target("Enemy", 1f);
+        PlayerCombatFixture.Press(t, INPUTACTION.PUNCH);
+        f.Combat.CheckForHit();
+        PlayerCombatFixture.Press(t, INPUTACTION.PUNCH);
+        t.StepSeconds(0.42f);
+        Assert.Equal(1, f.StepOf(f.Combat.PunchCombo));
+
+        f.UnitAnimator.Ready(); // step 0's clip ending a frame after the scheduled call
+
+        Assert.Equal(UNITSTATE.PUNCH, f.State.currentState);
+        Assert.Equal(1, f.StepOf(f.Combat.PunchCombo));
+        t.StepSeconds(0.42f);
+        Assert.Equal(UNITSTATE.IDLE, f.State.currentState);
+    }
+
+    [Fact]
     public void A_step_that_struck_nothing_drops_the_queue_and_the_next_press_starts_over()
     {
         using var t = new TestWorld();
@@ -180,6 +200,8 @@ public sealed class PlayerCombatTests
         var f = new PlayerCombatFixture(t);
         PlayerCombatFixture.Press(t, INPUTACTION.PUNCH);
         Assert.Equal(UNITSTATE.PUNCH, f.State.currentState);
+        f.Combat.CancelInvoke();
+        t.StepSeconds(0.4f);
         f.UnitAnimator.Ready();
         Assert.Equal(UNITSTATE.IDLE, f.State.currentState);
 
