@@ -99,9 +99,9 @@ public static class PlayerTemplates
             c.reload_sound = GameSounds.Get(GameSounds.Reload);
             c.emptyGun_sound = GameSounds.Get(GameSounds.EmptyClick);
             c.spawn_Sound = GameSounds.Get(GameSounds.Beam);
+            c.Acid_Hit_Effect = Templates.Get(PropTemplates.AcidHitEffect);
         });
         root.AddComponent<BeamController>(b => b.EffectLength = 2.2f);
-        DustEffects.LandingPuff(root, new Vector3(0f, 0.05f, 0f));
         return root;
     }
 

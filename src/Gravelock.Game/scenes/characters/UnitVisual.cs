@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Effects;
@@ -8,7 +9,8 @@ namespace Gravelock.Game.Content;
 
 /// <summary>
 /// A fighting unit's visual child: the figure turned to strike along x (the root faces ±z), its
-/// animator and unit animator, and the beam that brings it in or out.
+/// animator and unit animator with the fight's effects, the beam that brings it in or out, and a
+/// blob shadow on the street that follows the pelvis.
 /// </summary>
 public static class UnitVisual
 {
@@ -19,7 +21,14 @@ public static class UnitVisual
         visual.Transform.LocalRotation = Rotations.Yaw(-90f);
         visual.AddComponent<Figure>(f => f.Definition = look);
         visual.AddComponent<Animator>(a => a.Controller = controller);
-        visual.AddComponent<UnitAnimator>(u => u.is_player = isPlayer);
+        visual.AddComponent<UnitAnimator>(u =>
+        {
+            u.is_player = isPlayer;
+            u.HitEffect = Templates.Get(PropTemplates.HitEffect);
+            u.DefendEffect = Templates.Get(PropTemplates.DefendEffect);
+            u.DustEffectLand = Templates.Get(PropTemplates.DustEffectLand);
+            u.DustEffectJump = Templates.Get(PropTemplates.DustEffectJump);
+        });
         visual.AddComponent<BeamEffect>(b =>
         {
             b.StartsHidden = startsHidden;
@@ -27,6 +36,8 @@ public static class UnitVisual
             b.Radius = 0.55f;
             b.Color = beam;
         });
+        var pelvis = PlayerTemplates.Socket(visual, "Pelvis", Bone.Pelvis, Vector3.Zero);
+        PropTemplates.AddBlobShadow(root, pelvis.Transform);
         return visual;
     }
 }

@@ -53,6 +53,9 @@ public static class EnemyTemplates
         {
             h.MaxHp = profile.HitPoints;
             h.CurrentHp = profile.HitPoints;
+            h.spash_blood = Templates.Get(PropTemplates.BloodSplash);
+            h.blood_down = Templates.Get(PropTemplates.BloodPool);
+            h.botiyan_particles = Templates.Get(PropTemplates.BloodSpray);
         });
 
         var visual = UnitVisual.Create(root, profile.Look(), FighterAnimationSet.Enemy(), isPlayer: false, Color.FromBytes(255, 80, 80), startsHidden: false);

@@ -43,5 +43,16 @@ public static class TrainingScene
         Templates.Instantiate(DummyTemplates.Dummy, new Vector3(2.6f, 0.05f, 0.3f), Quaternion.Identity);
         Templates.Instantiate(DummyTemplates.Dummy, new Vector3(0.9f, 0.05f, -1.3f), Quaternion.Identity);
         Templates.Instantiate(DummyTemplates.GuardDummy, new Vector3(-1.1f, 0.05f, 0.9f), Quaternion.Identity);
+
+        var pit = StreetArena.PitZone(Layout);
+        PropTemplates.KillZone(pit.Centre, pit.Size);
+        Place(PropTemplates.PickupBat, new Vector3(6.6f, 0f, 1.2f));
+        Place(PropTemplates.PickupMedkit, new Vector3(-6.5f, 0f, 1f));
+        Place(PropTemplates.Crate, new Vector3(-4.6f, 0f, -1.4f));
+        Place(PropTemplates.Crate, new Vector3(-5.5f, 0f, -0.4f));
+        Place(PropTemplates.OilBarrel, new Vector3(-8.5f, 0f, -1.6f));
+        Place(PropTemplates.OilBarrel, new Vector3(13f, 0f, -1.2f));
     }
+
+    private static void Place(string template, Vector3 at) => Templates.Instantiate(template, at, Quaternion.Identity);
 }
