@@ -4,6 +4,7 @@ using Gravelock.Engine.Platform;
 using Gravelock.Engine.Storage;
 using Gravelock.Game.Art;
 using Gravelock.Game.Content;
+using Gravelock.Game.Level;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Desktop;
@@ -45,6 +46,7 @@ public static class GameStartup
         if (options.Character is int character) world.Preferences.SetInt(PrefKeys.CharacterSelected, character);
         if (options.Gun is int gun) world.Preferences.SetInt(PrefKeys.WeaponSelected, gun);
         GameSounds.Preload();
+        if (options.AutoPlay) world.Scenes.SceneLoaded += static _ => new SceneObject("Auto Player").AddComponent<AutoPlayer>();
         world.Start(FirstScene(world, options.Scene));
         return world;
     }

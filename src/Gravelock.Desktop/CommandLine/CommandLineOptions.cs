@@ -44,6 +44,9 @@ public sealed class CommandLineOptions
     /// <summary>--gun N: the gun to carry, written to the store as the selection; null keeps the stored one.</summary>
     public int? Gun { get; set; }
 
+    /// <summary>--autoplay: a bot plays every scene that has a player.</summary>
+    public bool AutoPlay { get; set; }
+
     public const int MinWindowWidth = 320, MinWindowHeight = 180;
 
     /// <summary>--window WxH: the window's first size in pixels.</summary>

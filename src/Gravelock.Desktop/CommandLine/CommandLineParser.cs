@@ -40,6 +40,8 @@ public static class CommandLineParser
             static (o, v) => Numbered("--character", v, CharacterRoster.Count, n => o.Character = n)),
         new("--gun", "N", $"carry gun N (1 to {GunCatalogue.Count}); stored as the selected gun",
             static (o, v) => Numbered("--gun", v, GunCatalogue.Count, n => o.Gun = n)),
+        new("--autoplay", null, "a bot plays, through the on-screen controls",
+            static (o, _) => { o.AutoPlay = true; return null; }),
         new("--window", "WxH", "open the window at W by H pixels (default 1280x720)",
             static (o, v) => WindowSize(v, o)),
         new("--no-msaa", null, "draw without 4x multisampling (faster on software OpenGL)",

@@ -78,6 +78,8 @@ public static class EnemyTemplates
         for (int i = 0; i < attacks.Length; i++) attacks[i] = profile.Attacks[i].ToRecord();
         root.AddComponent<EnemyAI>(ai =>
         {
+            ai.rb = root.GetComponent<Rigidbody>();
+            ai.capsule = root.GetComponent<CapsuleCollider>();
             ai.animator = unitAnimator;
             ai.GFX = visual;
             ai.AttackList = attacks;

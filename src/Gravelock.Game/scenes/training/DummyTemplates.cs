@@ -42,6 +42,8 @@ public static class DummyTemplates
         var visual = UnitVisual.Create(root, Look(pads), FighterAnimationSet.Enemy(), isPlayer: false, pads, startsHidden: false);
         root.AddComponent<TrainingDummy>(d =>
         {
+            d.rb = root.GetComponent<Rigidbody>();
+            d.capsule = root.GetComponent<CapsuleCollider>();
             d.animator = visual.GetComponent<UnitAnimator>();
             d.GFX = visual;
             d.enemyName = name;
