@@ -27,6 +27,7 @@ public static class GameContent
         CameraTemplates.Install(world);
         GunCatalogue.Install(world);
         PlayerTemplates.Install(world);
+        AcidTemplates.Install(world);
         EnemyTemplates.Install(world);
         DummyTemplates.Install(world);
         PropTemplates.Install(world);

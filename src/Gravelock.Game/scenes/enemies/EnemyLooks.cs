@@ -65,4 +65,17 @@ public static class EnemyLooks
             .Hair(Color.FromBytes(120, 230, 40), FigureHair.Short)
             .Headband(Color.FromBytes(160, 255, 60))
             .Build();
+
+    /// <summary>Toxics' lobber: squat, in a purple hazard suit with acid-green pads and a bald head.</summary>
+    public static FigureDefinition Lobber() =>
+        FigureBuilder.Humanoid(FigureProportions.Stocky, "lobber")
+            .Skin(Color.FromBytes(170, 190, 130))
+            .Shirt(Color.FromBytes(96, 50, 130), FigureSleeves.Long)
+            .Trousers(Color.FromBytes(70, 36, 96))
+            .Shoes(Color.FromBytes(120, 230, 40), soles: Color.FromBytes(20, 20, 20))
+            .Hair(Color.FromBytes(170, 190, 130), FigureHair.Bald)
+            .ShoulderPads(Color.FromBytes(120, 230, 40))
+            .Gloves(Color.FromBytes(120, 230, 40))
+            .Belt(Color.FromBytes(30, 30, 30), buckle: Color.FromBytes(160, 255, 60))
+            .Build();
 }

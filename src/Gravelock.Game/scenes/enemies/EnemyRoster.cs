@@ -6,11 +6,11 @@ namespace Gravelock.Game.Content;
 /// <summary>
 /// The enemy kinds by number (entry 0 unused), each in its gang's colours: the Rust Gang's
 /// brawler, the Vipers' fast kicker, the Iron Dogs' heavy who knocks down, the Steel Guard's
-/// blocker, and the Toxics' acid spitter.
+/// blocker, and the Toxics' two acid spitters: one spits a stream, the other lobs balls.
 /// </summary>
 public static class EnemyRoster
 {
-    public const int Brawler = 1, Kicker = 2, Heavy = 3, Blocker = 4, Spitter = 5;
+    public const int Brawler = 1, Kicker = 2, Heavy = 3, Blocker = 4, Spitter = 5, Lobber = 6;
     private const string Kick = AudioTemplates.KickHit;
 
     public static readonly EnemyProfile?[] Kinds =
@@ -87,6 +87,21 @@ public static class EnemyRoster
             FarRange = 5.5f,
             AttackInterval = 2.2f,
             SpitsAcid = true,
+            Names = GangNames.Toxics,
+        },
+        new()
+        {
+            Kind = "Lobber",
+            Look = EnemyLooks.Lobber,
+            HitPoints = 220,
+            Attacks = new AttackSpec[] { new(FighterMoves.Spit, 0, Reach: 0f) },
+            AttackRange = 3.6f,
+            CloseRange = 4f,
+            MidRange = 4.6f,
+            FarRange = 6f,
+            AttackInterval = 1.8f,
+            SpitsAcid = true,
+            SpitsBalls = true,
             Names = GangNames.Toxics,
         },
     };

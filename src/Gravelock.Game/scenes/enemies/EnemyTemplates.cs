@@ -102,6 +102,7 @@ public static class EnemyTemplates
             ai.enemyNamesList = profile.Names;
             ai.is_acid_Spitter = profile.SpitsAcid;
             ai.Acid_Spitter_Pos = mouth;
+            if (profile.SpitsAcid) ai.Acid_Prefab = Templates.Get(profile.SpitsBalls ? AcidTemplates.Ball : AcidTemplates.Stream);
             ai.enableAI = true;
         });
         return root;
