@@ -19,11 +19,13 @@ public static class GameContent
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(TrainingScene.Name, TrainingScene.Build);
         world.Scenes.Register(MovesScene.Name, MovesScene.Build);
+        world.Scenes.Register(AirStrikeScene.Name, AirStrikeScene.Build);
         world.Templates.RegisterAsset(Combat.GameSettings.AssetName, static () => new Combat.GameSettings());
         AudioTemplates.Install(world);
         LevelTemplates.Install(world);
         CameraTemplates.Install(world);
         GunCatalogue.Install(world);
         PlayerTemplates.Install(world);
+        AirStrikeTemplates.Install(world);
     }
 }
