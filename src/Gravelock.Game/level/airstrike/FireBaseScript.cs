@@ -3,6 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Effects;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Enemies;
 
 namespace Gravelock.Game.Level;
 
@@ -14,7 +15,6 @@ namespace Gravelock.Game.Level;
 /// </summary>
 public class FireBaseScript : Component
 {
-    public const string EnemyTag = "Enemy";
     /// <summary>Damage no enemy survives.</summary>
     public const int StrikeDamage = 600000;
     /// <summary>Seconds the effect object outlives its stop phase.</summary>
@@ -98,7 +98,7 @@ public class FireBaseScript : Component
     private void KillEveryEnemy()
     {
         _enemies.Clear();
-        SceneObject.FindAllWithTag(EnemyTag, _enemies);
+        SceneObject.FindAllWithTag(EnemyActions.EnemyTag, _enemies);
         for (int i = 0; i < _enemies.Count; i++)
         {
             var health = _enemies[i].GetComponent<HealthSystem>();

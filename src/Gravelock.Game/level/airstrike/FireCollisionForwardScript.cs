@@ -1,6 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Enemies;
 
 namespace Gravelock.Game.Level;
 
@@ -21,7 +22,7 @@ public sealed class FireCollisionForwardScript : Component
     public void ForwardContact(SceneObject other)
     {
         if (FireBaseScript != null && FireBaseScript.IsAlive) FireBaseScript.HandleCollision(other);
-        if (other.Tag != FireBaseScript.EnemyTag) return;
+        if (other.Tag != EnemyActions.EnemyTag) return;
         var body = other.GetComponent<Rigidbody>();
         if (body != null)
         {

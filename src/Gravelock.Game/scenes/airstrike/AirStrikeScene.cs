@@ -4,6 +4,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Enemies;
 using Gravelock.Game.Level;
 
 namespace Gravelock.Game.Content;
@@ -18,6 +19,12 @@ public static class AirStrikeScene
     /// <summary>Seconds from the start of the scene to the strike.</summary>
     public const float StrikeDelay = 1f;
 
+    private static readonly ArenaLayout Layout = new(-14f, 14f)
+    {
+        Shops = new[] { -10f, -4f, 2f, 8f },
+        Lamps = new[] { -7f, -1f, 5f, 11f },
+    };
+
     private static readonly (float X, float Z, float Yaw, int Look)[] Thugs =
     {
         (-1.2f, 0.6f, -70f, 0), (-3f, -0.8f, -100f, 1), (-5.2f, 0.4f, -80f, 2), (-7.6f, -0.5f, -95f, 0), (3.6f, 0.3f, 80f, 1),
@@ -25,16 +32,16 @@ public static class AirStrikeScene
 
     public static void Build()
     {
-        StreetSet.Build();
+        StreetArena.Build(Layout);
         var player = Fighter("Player", PlayerLook(), new Vector3(1.5f, 0f, 0f), -90f);
-        player.Tag = "Player";
+        player.Tag = EnemyActions.PlayerTag;
         player.Layer = Layers.NameToLayer(GameLayers.Player);
 
         for (int i = 0; i < Thugs.Length; i++)
         {
             var (x, z, yaw, look) = Thugs[i];
             var thug = Fighter("Thug " + (i + 1), ThugLook(look), new Vector3(x, 0f, z), yaw);
-            thug.Tag = FireBaseScript.EnemyTag;
+            thug.Tag = EnemyActions.EnemyTag;
             thug.Layer = Layers.NameToLayer(GameLayers.Enemy);
             thug.AddComponent<Rigidbody>(b =>
             {

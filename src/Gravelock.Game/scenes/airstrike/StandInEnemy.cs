@@ -1,11 +1,11 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.Enemies;
 
 namespace Gravelock.Game.Content;
 
 /// <summary>A street thug for the strike preview: on "Death" it stops counting as an enemy, topples over and is cleared away.</summary>
 public sealed class StandInEnemy : Component
 {
-    public const string DeadTag = "Dead";
     /// <summary>Seconds the fall takes.</summary>
     public float FallTime = 0.45f;
     /// <summary>Seconds from the death to removal.</summary>
@@ -17,7 +17,7 @@ public sealed class StandInEnemy : Component
     {
         if (_fallen >= 0f) return;
         _fallen = 0f;
-        Owner.Tag = DeadTag;
+        Owner.Tag = EnemyAI.DeadTag;
         Owner.Destroy(RemoveAfter);
     }
 
