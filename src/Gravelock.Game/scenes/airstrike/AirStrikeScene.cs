@@ -33,7 +33,7 @@ public static class AirStrikeScene
     public static void Build()
     {
         StreetArena.Build(Layout);
-        var player = Fighter("Player", PlayerLook(), new Vector3(1.5f, 0f, 0f), -90f);
+        var player = Fighter("Player", CharacterRoster.Get(1).Look(), new Vector3(1.5f, 0f, 0f), -90f);
         player.Tag = EnemyActions.PlayerTag;
         player.Layer = Layers.NameToLayer(GameLayers.Player);
 
@@ -102,16 +102,6 @@ public static class AirStrikeScene
         }
         return clip;
     }
-
-    private static FigureDefinition PlayerLook() =>
-        FigureBuilder.Humanoid(FigureProportions.Average, "strike hero")
-            .Skin(Color.FromBytes(226, 172, 128))
-            .Shirt(Color.FromBytes(30, 150, 210), FigureSleeves.Short)
-            .Trousers(Color.FromBytes(36, 40, 52))
-            .Shoes(Color.FromBytes(240, 240, 236), Color.FromBytes(40, 40, 40))
-            .Hair(Color.FromBytes(30, 22, 18), FigureHair.Short)
-            .Gloves(Color.FromBytes(240, 200, 60))
-            .Build();
 
     private static FigureDefinition ThugLook(int look) => look switch
     {
