@@ -21,6 +21,7 @@ public static class GameContent
         world.Scenes.Register(MovesScene.Name, MovesScene.Build);
         world.Scenes.Register(HudPreviewScene.Name, HudPreviewScene.Build);
         world.Scenes.Register(PropsScene.Name, PropsScene.Build);
+        world.Scenes.Register(AirStrikeScene.Name, AirStrikeScene.Build);
         world.Templates.RegisterAsset(Combat.GameSettings.AssetName, static () => new Combat.GameSettings());
         AudioTemplates.Install(world);
         LevelTemplates.Install(world);
@@ -31,5 +32,6 @@ public static class GameContent
         EnemyTemplates.Install(world);
         DummyTemplates.Install(world);
         PropTemplates.Install(world);
+        AirStrikeTemplates.Install(world);
     }
 }

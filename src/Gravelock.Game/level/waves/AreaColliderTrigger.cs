@@ -1,0 +1,25 @@
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Physics;
+
+namespace Gravelock.Game.Level;
+
+/// <summary>
+/// A trigger volume that starts the current wave again when the player walks into it, then
+/// removes itself: it fires once.
+/// </summary>
+public sealed class AreaColliderTrigger : Component
+{
+    public const string PlayerTag = "Player";
+
+    public EnemyWaveSystem? EnemyWaveSystem;
+
+    private bool _fired; // several player colliders may enter in the frame before the destroy lands
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (_fired || other.Owner.Tag != PlayerTag) return;
+        _fired = true;
+        if (EnemyWaveSystem != null && EnemyWaveSystem.IsAlive) EnemyWaveSystem.StartNewWave();
+        Owner.Destroy();
+    }
+}

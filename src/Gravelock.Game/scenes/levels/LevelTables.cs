@@ -1,0 +1,114 @@
+namespace Gravelock.Game.Content;
+
+/// <summary>
+/// The per-level tuning of the wave sequencer, indexed by level number 1 to <see cref="LastLevel"/>
+/// (entry 0 is unused): how many waves a level plays, how many enemies engage at once, and what
+/// each wave holds. Level 1 is two short waves of brawlers with one attacker at a time; by level 20
+/// the fight is long and mixed; later levels keep growing gently up to the caps.
+/// </summary>
+public static class LevelTables
+{
+    public const int LastLevel = 60;
+    public const int Brawler = 1, FastKicker = 2, Heavy = 3, Blocker = 4, AcidSpitter = 5;
+    /// <summary>Most spawn points in one wave.</summary>
+    public const int MaxWaveSize = 8;
+
+    private static readonly int[] Chunks =
+    {
+        0,
+        2, 2, 3, 3, 3, 4, 4, 4, 5, 5,
+        5, 6, 6, 6, 7, 7, 7, 8, 8, 8,
+        8, 8, 9, 9, 9, 9, 9, 10, 10, 10,
+        10, 10, 10, 10, 11, 11, 11, 11, 11, 11,
+        11, 11, 12, 12, 12, 12, 12, 12, 12, 12,
+        12, 12, 12, 12, 12, 12, 12, 12, 12, 12,
+    };
+
+    private static readonly int[] Attackers =
+    {
+        0,
+        1, 1, 1, 2, 2, 2, 2, 2, 2, 2,
+        2, 2, 2, 3, 3, 3, 3, 3, 3, 3,
+        3, 3, 3, 3, 3, 3, 3, 3, 3, 3,
+        3, 3, 3, 3, 4, 4, 4, 4, 4, 4,
+        4, 4, 4, 4, 4, 4, 4, 4, 4, 4,
+        4, 4, 4, 4, 4, 4, 4, 4, 4, 4,
+    };
+
+    /// <summary>
+    /// From <paramref name="FromLevel"/> on: the size of a level's first wave (each second wave after
+    /// it holds one more) and the share of each kind, as weights indexed by kind (entry 0 unused).
+    /// </summary>
+    private readonly record struct Tier(int FromLevel, int FirstWaveSize, int[] Weights);
+
+    private static readonly Tier[] Tiers =
+    {
+        new(1, 2, new[] { 0, 1, 0, 0, 0, 0 }),
+        new(3, 2, new[] { 0, 3, 1, 0, 0, 0 }),
+        new(6, 3, new[] { 0, 3, 2, 1, 0, 0 }),
+        new(10, 3, new[] { 0, 2, 2, 1, 1, 0 }),
+        new(15, 4, new[] { 0, 2, 2, 2, 1, 1 }),
+        new(20, 4, new[] { 0, 1, 2, 2, 2, 2 }),
+        new(30, 5, new[] { 0, 1, 1, 2, 2, 2 }),
+        new(45, 5, new[] { 0, 1, 1, 3, 2, 3 }),
+    };
+
+    /// <summary>Waves played per level: a copy for a wave sequencer's <c>number_of_chunks</c>.</summary>
+    public static int[] NumberOfChunks() => (int[])Chunks.Clone();
+
+    /// <summary>Enemies engaging at once per level: a copy for a wave sequencer's <c>max_attackers</c>.</summary>
+    public static int[] MaxAttackers() => (int[])Attackers.Clone();
+
+    /// <summary>
+    /// The waves of <paramref name="level"/> (clamped to 1 to <see cref="LastLevel"/>), as many as it
+    /// plays. Kinds are dealt in proportion to the level's weights, spread evenly through the waves.
+    /// </summary>
+    public static WavePlan[] Waves(int level)
+    {
+        level = Math.Clamp(level, 1, LastLevel);
+        var tier = TierOf(level);
+        var waves = new WavePlan[Chunks[level]];
+        var credit = new int[tier.Weights.Length];
+        for (int w = 0; w < waves.Length; w++)
+        {
+            var kinds = new int[Math.Min(tier.FirstWaveSize + w / 2, MaxWaveSize)];
+            for (int i = 0; i < kinds.Length; i++) kinds[i] = NextKind(tier.Weights, credit);
+            waves[w] = new WavePlan(kinds);
+        }
+        return waves;
+    }
+
+    /// <summary>
+    /// Kind numbers for a level's enemy list, entry 0 unused, each kind repeated by its weight: a
+    /// sequencer drawing uniformly from entries 1 and up then meets the kinds in the level's proportions.
+    /// </summary>
+    public static int[] EnemyKindPool(int level)
+    {
+        var weights = TierOf(Math.Clamp(level, 1, LastLevel)).Weights;
+        var pool = new List<int> { 0 };
+        for (int kind = 1; kind < weights.Length; kind++)
+            for (int n = 0; n < weights[kind]; n++) pool.Add(kind);
+        return pool.ToArray();
+    }
+
+    private static Tier TierOf(int level)
+    {
+        var tier = Tiers[0];
+        for (int i = 1; i < Tiers.Length && Tiers[i].FromLevel <= level; i++) tier = Tiers[i];
+        return tier;
+    }
+
+    /// <summary>Smooth weighted round robin: each kind gains its weight, the richest is dealt and pays the total.</summary>
+    private static int NextKind(int[] weights, int[] credit)
+    {
+        int total = 0, best = 1;
+        for (int kind = 1; kind < weights.Length; kind++)
+        {
+            credit[kind] += weights[kind];
+            total += weights[kind];
+            if (credit[kind] > credit[best]) best = kind;
+        }
+        credit[best] -= total;
+        return best;
+    }
+}
