@@ -47,7 +47,8 @@ public static class GameStartup
         if (options.Gun is int gun) world.Preferences.SetInt(PrefKeys.WeaponSelected, gun);
         GameSounds.Preload();
         if (options.AutoPlay) world.Scenes.SceneLoaded += static _ => new SceneObject("Auto Player").AddComponent<AutoPlayer>();
-        world.Start(FirstScene(world, options.Scene));
+        if (options.Level is int level) game_data.Instance.level_no = level;
+        world.Start(FirstScene(world, options.Scene ?? (options.Level != null ? LevelScene.Name : null)));
         return world;
     }
 

@@ -44,6 +44,9 @@ public sealed class CommandLineOptions
     /// <summary>--gun N: the gun to carry, written to the store as the selection; null keeps the stored one.</summary>
     public int? Gun { get; set; }
 
+    /// <summary>--level N: the level to play; null keeps the stored one.</summary>
+    public int? Level { get; set; }
+
     /// <summary>--autoplay: a bot plays every scene that has a player.</summary>
     public bool AutoPlay { get; set; }
 

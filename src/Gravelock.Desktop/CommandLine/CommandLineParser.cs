@@ -40,6 +40,8 @@ public static class CommandLineParser
             static (o, v) => Numbered("--character", v, CharacterRoster.Count, n => o.Character = n)),
         new("--gun", "N", $"carry gun N (1 to {GunCatalogue.Count}); stored as the selected gun",
             static (o, v) => Numbered("--gun", v, GunCatalogue.Count, n => o.Gun = n)),
+        new("--level", "N", $"play level N (1 to {LevelTables.LastLevel}) in the level scene, unless --scene says otherwise",
+            static (o, v) => Numbered("--level", v, LevelTables.LastLevel, n => o.Level = n)),
         new("--autoplay", null, "a bot plays, through the on-screen controls",
             static (o, _) => { o.AutoPlay = true; return null; }),
         new("--window", "WxH", "open the window at W by H pixels (default 1280x720)",

@@ -17,6 +17,7 @@ public static class GameContent
         world.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         world.Scenes.Register("figures", FigureGallery.Build);
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        world.Scenes.Register(LevelScene.Name, LevelScene.Build);
         world.Scenes.Register(TrainingScene.Name, TrainingScene.Build);
         world.Scenes.Register(MovesScene.Name, MovesScene.Build);
         world.Scenes.Register(HudPreviewScene.Name, HudPreviewScene.Build);
@@ -33,5 +34,6 @@ public static class GameContent
         DummyTemplates.Install(world);
         PropTemplates.Install(world);
         AirStrikeTemplates.Install(world);
+        LevelEnvironment.Install(world);
     }
 }

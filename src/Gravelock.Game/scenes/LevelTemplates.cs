@@ -43,6 +43,7 @@ public static class LevelTemplates
         hud.Owner.Tag = PlayerCombat.IngameGuiTag;
         hud.Transform.SetParent(root.Transform, keepWorldPlacement: false);
         var gui = hud.Owner.AddComponent<IngameGui>();
+        hud.Owner.AddComponent<GameManager>();
 
         // The status stays up while the controls are hidden, and the controls draw over it.
         FightStatus.Build(RectTransform.Create(StatusName, hud.Rect).Stretch(), gui);

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Gravelock.Engine.Core;
+using Gravelock.Game.Combat;
+using Gravelock.Game.Level;
+using Gravelock.Game.Progression;
+
+namespace Gravelock.Game.Content;
+
+/// <summary>
+/// The level scene "1", which plays every level: the street, the selected character, and the
+/// waves of the level in <c>game_data.level_no</c>, coming in from both sides and out of the
+/// shops. V calls in the air strike. Run it with <c>--level N</c>.
+/// </summary>
+public static class LevelScene
+{
+    public const string Name = "1";
+
+    public static readonly Vector3 PlayerSpawn = new(14f, 0.05f, 0f);
+
+    /// <summary>Metres from the fight to the spawn points at the sides, beyond the edges of the view.</summary>
+    public const float SideDistance = 9f;
+
+    // The camera keeps this far inside the fences.
+    private const float CameraMargin = 7.5f;
+
+    public static void Build()
+    {
+        var layout = LevelEnvironment.Layout;
+        Templates.Instantiate(LevelEnvironment.levels[1], Vector3.Zero, Quaternion.Identity);
+        var rig = Templates.Instantiate(CameraTemplates.GameCamera, PlayerSpawn, Quaternion.Identity)!;
+        var follow = rig.GetComponent<CameraFollow>()!;
+        follow.MinLeft = layout.Right - CameraMargin;
+        follow.MaxRight = layout.Left + CameraMargin;
+
+        var level = new SceneObject("Level");
+        level.AddComponent<LevelInit>(l =>
+        {
+            l.createAudioPlayer = true;
+            l.createInputManager = true;
+            l.createUI = true;
+        });
+
+        int character = game_data.Instance.get_ist_character_no();
+        string player = PlayerTemplates.PlayerPrefab[character >= 1 && character <= CharacterRoster.Count ? character : 1];
+        Templates.Instantiate(player, PlayerSpawn, Quaternion.Identity);
+
+        Waves(game_data.Instance.level_no, layout);
+
+        var power = new SceneObject("Air Strike");
+        var strike = power.AddComponent<DemoScript>(d => d.Fire_Prefab = Templates.Get(AirStrikeTemplates.AirStrike));
+        level.AddComponent<LevelKeys>(k => k.AirStrike = strike);
+    }
+
+    /// <summary>The wave sequencer with one spawn point per enemy of each wave, on a rig that keeps up with the fight.</summary>
+    private static void Waves(int levelNo, ArenaLayout layout)
+    {
+        var ring = new SceneObject("Spawn Points");
+        ring.Transform.Position = new Vector3(PlayerSpawn.X, 0.05f, 0f);
+        ring.AddComponent<FollowAlongX>(f =>
+        {
+            f.MinX = layout.Left + SideDistance + 1f;
+            f.MaxX = layout.Right - SideDistance - 1f;
+        });
+
+        var plans = LevelTables.Waves(levelNo);
+        var waves = new EnemyWave[plans.Length];
+        for (int w = 0; w < plans.Length; w++)
+        {
+            waves[w] = new EnemyWave { WaveName = "Wave " + (w + 1) };
+            for (int i = 0; i < plans[w].Size; i++)
+            {
+                var point = new SceneObject($"Spawn {w + 1}.{i + 1}");
+                point.Transform.SetParent(ring.Transform, keepWorldPlacement: false);
+                point.Transform.LocalPosition = SpawnOffset(i);
+                waves[w].EnemyList.Add(point);
+            }
+        }
+
+        new SceneObject("Enemy Waves").AddComponent<EnemyWaveSystem>(s =>
+        {
+            s.number_of_chunks = LevelTables.NumberOfChunks();
+            s.max_attackers = LevelTables.MaxAttackers();
+            s.enemies_prefab = EnemyList(levelNo);
+            s.EnemyWaves = waves;
+        });
+    }
+
+    /// <summary>Spawn point <paramref name="i"/> of a wave: in turn the far side, the near side and a shop door, spread out.</summary>
+    private static Vector3 SpawnOffset(int i)
+    {
+        float spread = (i / 3) * 0.9f;
+        float depth = ((i * 7) % 5 - 2) * 0.45f;
+        return (i % 3) switch
+        {
+            0 => new Vector3(-SideDistance - spread, 0f, depth),
+            1 => new Vector3(SideDistance + spread, 0f, depth),
+            _ => new Vector3(-2.5f + spread * 2f, 0f, StreetArena.FarZ - 1.6f),
+        };
+    }
+
+    /// <summary>The level's enemy list for the sequencer's draw (entry 0 unused); the acid spitters take turns with the lobbers.</summary>
+    private static Template?[] EnemyList(int levelNo)
+    {
+        var pool = LevelTables.EnemyKindPool(levelNo);
+        var list = new Template?[pool.Length];
+        int spitters = 0;
+        for (int i = 1; i < pool.Length; i++)
+        {
+            int kind = pool[i];
+            if (kind == EnemyRoster.Spitter && spitters++ % 2 == 1) kind = EnemyRoster.Lobber;
+            list[i] = Templates.Get(EnemyTemplates.enemies_prefab[kind]);
+        }
+        return list;
+    }
+}
