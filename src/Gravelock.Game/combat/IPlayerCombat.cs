@@ -14,6 +14,9 @@ public interface IPlayerCombat
     /// <summary>The reload animation reached its last frame.</summary>
     void reload_end();
 
+    /// <summary>The way the player strikes and shoots.</summary>
+    DIRECTION ShotDirection { get; }
+
     /// <summary>The attack record bullets of the current weapon carry.</summary>
     DamageObject? CurrentWeaponAttack { get; }
 

@@ -36,6 +36,7 @@ public sealed partial class PlayerCombat
     private static readonly int[] ClipFloors = { 25, 25, 35, 45, 55, 65 };
 
     public DamageObject? CurrentWeaponAttack => currentWeapon?.damageObject;
+    public DIRECTION ShotDirection => currentDirection;
     public SceneObject? BulletSpawnPoint => bullet_Spawn_Point;
     public Transform? WeaponBone => weaponBone;
 

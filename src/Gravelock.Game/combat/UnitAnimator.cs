@@ -231,7 +231,8 @@ public sealed class UnitAnimator : Component
         var projectile = instance.GetComponent<IProjectile>();
         if (projectile != null)
         {
-            projectile.direction = currentDirection;
+            // The shot turned the player to its combat facing; the movement's copy here lags while firing.
+            projectile.direction = combat.ShotDirection;
             var attack = combat.CurrentWeaponAttack;
             if (attack != null) projectile.SetDamage(attack);
         }

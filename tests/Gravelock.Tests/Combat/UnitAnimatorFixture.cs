@@ -13,6 +13,7 @@ public sealed class FakePlayerCombat : Component, IPlayerCombat
     public DamageObject? CurrentWeaponAttack { get; set; }
     public SceneObject? BulletSpawnPoint { get; set; }
     public Transform? WeaponBone { get; set; }
+    public DIRECTION ShotDirection { get; set; } = DIRECTION.Right;
 
     public void Ready() => Calls.Add("Ready");
     public void CheckForHit() => Calls.Add("CheckForHit");

@@ -150,6 +150,7 @@ public sealed class UnitAnimatorTests
         {
             c.CurrentWeaponAttack = attack;
             c.BulletSpawnPoint = spawn;
+            c.ShotDirection = DIRECTION.Left;
         }));
         t.World.Templates.Register("ProjectileBullet", () =>
         {
@@ -157,7 +158,7 @@ public sealed class UnitAnimatorTests
             o.AddComponent<FakeProjectile>();
             return o;
         });
-        unit.SetDirection(DIRECTION.Left);
+        unit.SetDirection(DIRECTION.Right); // the movement's copy may lag behind the shot's facing
 
         unit.SpawnProjectile("ProjectileBullet");
 

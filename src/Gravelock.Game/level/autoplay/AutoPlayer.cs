@@ -1,6 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Enemies;
+using Gravelock.Game.Progression;
 using System.Numerics;
 
 namespace Gravelock.Game.Level;
@@ -9,7 +10,8 @@ namespace Gravelock.Game.Level;
 /// A simple bot that plays through the on-screen controls, as a thumb would: it pushes the
 /// joystick towards the nearest enemy, shoots while the gun has rounds and the enemy is in line,
 /// presses reload on an empty clip, kicks (and punches once the gun is spent) at close range,
-/// finishes lying enemies, jump-kicks now and then and holds defend against a swing.
+/// finishes lying enemies, jump-kicks now and then and holds defend against a swing. When the
+/// level is won or lost it logs the outcome and the kills and asks the game to quit.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -23,12 +25,25 @@ public sealed class AutoPlayer : Component
     private InputManager? _input;
     private float _nextPress, _nextJumpKick, _defendUntil, _jumpKickAt = -1f;
     private float _nextReload;
+    private bool _reported;
+
+    // Metres of room the bot wants before it reloads; closer, it fights on with its feet.
+    private const float ReloadRoom = 3f;
 
     // Seconds before a reload that has not refilled the clip is asked for again.
     private const float ReloadPatience = 2.5f;
 
+    protected override void OnEnable() => PlayerCombat.onLevelLost += Lost;
+
     protected override void Update()
     {
+        if (_reported) return;
+        if (GameManager.waves_completed)
+        {
+            Report("won");
+            return;
+        }
+
         if (_combat == null || !_combat.IsAlive) _combat = SceneObject.FindWithTag("Player")?.GetComponent<PlayerCombat>();
         if (_input == null || !_input.IsAlive) _input = SceneObject.FindComponent<InputManager>();
         if (_combat == null || _input == null) return;
@@ -49,7 +64,8 @@ public sealed class AutoPlayer : Component
         float dx = target.Transform.Position.X - _combat.Transform.Position.X;
         float distance = MathF.Abs(dx);
         bool gunReady = _combat.currentWeapon != null && _combat.currentWeapon == _combat.gun;
-        if (gunReady && _combat.clip_size <= 0)
+        bool empty = gunReady && _combat.clip_size <= 0;
+        if (empty && distance > ReloadRoom)
         {
             // Hands off while the reload plays: a strike would cut it short.
             Release();
@@ -98,7 +114,22 @@ public sealed class AutoPlayer : Component
         Press(gunReady || Rng.Range(0, 2) == 0 ? INPUTACTION.KICK : INPUTACTION.PUNCH, now);
     }
 
-    protected override void OnDisable() => Release();
+    protected override void OnDisable()
+    {
+        PlayerCombat.onLevelLost -= Lost;
+        Release();
+    }
+
+    private void Lost() => Report("lost");
+
+    private void Report(string outcome)
+    {
+        if (_reported) return;
+        _reported = true;
+        Release();
+        Log.Info($"autoplay: level {game_data.Instance.level_no} {outcome} after {Clock.TimeSinceLevelLoad:F1} s, {GameManager.total_enemies_killed} enemies killed");
+        World.Current.Platform.Quit();
+    }
 
     private void Press(INPUTACTION action, float now)
     {

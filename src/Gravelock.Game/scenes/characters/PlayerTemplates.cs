@@ -22,6 +22,12 @@ public static class PlayerTemplates
     public const string Prefix = "Player";
     public const float CapsuleRadius = 0.32f, CapsuleHeight = 1.8f;
 
+    /// <summary>
+    /// Metres of street depth the player's strikes cover: engaging enemies stand up to their attack
+    /// range off the player's line, and the player cannot step in depth.
+    /// </summary>
+    public const float StrikeDepth = 3f;
+
     /// <summary>Template names by character number; entry 0 unused.</summary>
     public static readonly string[] PlayerPrefab = BuildNames();
 
@@ -73,6 +79,8 @@ public static class PlayerTemplates
         root.AddComponent<PlayerMovement>(m =>
         {
             m.animator = unitAnimator;
+            // Built looking along +z, that is facing right: shots before the first step fly too.
+            m.currentDirection = DIRECTION.Right;
             m.walkSpeed = profile.WalkSpeed;
             m.ZSpeed = profile.DepthSpeed;
             m.AirMaxSpeed = profile.AirSpeed;
@@ -83,6 +91,8 @@ public static class PlayerTemplates
         root.AddComponent<PlayerCombat>(c =>
         {
             c.animator = unitAnimator;
+            c.currentDirection = DIRECTION.Right;
+            c.hitZRange = StrikeDepth;
             c.PunchCombo = Records(profile.Punches);
             c.KickCombo = Records(profile.Kicks);
             c.JumpKickData = profile.JumpKick.ToRecord();

@@ -16,6 +16,9 @@ internal static class BulletTemplates
 
     private static readonly Material Tracer = new(Color.FromBytes(255, 236, 170), Color.FromBytes(255, 200, 90));
 
+    /// <summary>Metres of street depth a bullet strikes across, as the player's hit box does.</summary>
+    public const float ReachDepth = PlayerTemplates.StrikeDepth;
+
     public static void Install(World world, Template muzzleFlash) =>
         world.Templates.Register(PlayerCombat.BulletTemplate, () => Build(muzzleFlash));
 
@@ -23,10 +26,11 @@ internal static class BulletTemplates
     {
         var root = new SceneObject(PlayerCombat.BulletTemplate);
         root.AddComponent<Rigidbody>(b => b.UseGravity = false);
-        // A trigger from the first step: the bullet must never shove what it passes.
-        root.AddComponent<SphereCollider>(c =>
+        // A trigger from the first step: the bullet must never shove what it passes. It reaches
+        // across the street's depth as fists and feet do, since the player cannot step in depth.
+        root.AddComponent<BoxCollider>(c =>
         {
-            c.Radius = 0.15f;
+            c.Size = new Vector3(0.3f, 0.3f, ReachDepth);
             c.IsTrigger = true;
         });
         root.AddComponent<Projectile>(p =>

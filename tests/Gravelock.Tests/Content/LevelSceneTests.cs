@@ -1,0 +1,76 @@
+using Gravelock.Engine.Core;
+using Gravelock.Game.Combat;
+using Gravelock.Game.Content;
+using Gravelock.Game.Enemies;
+using Gravelock.Game.Level;
+using Gravelock.Game.Progression;
+using Gravelock.Tests.Harness;
+
+namespace Gravelock.Tests.Content;
+
+public class LevelSceneTests
+{
+    private static void Start(TestWorld t, int level, bool bot)
+    {
+        GameContent.Install(t.World);
+        game_data.Instance.level_no = level;
+        if (bot) t.World.Scenes.SceneLoaded += _ => new SceneObject("Bot").AddComponent<AutoPlayer>();
+        t.World.Start(LevelScene.Name);
+    }
+
+    [Fact]
+    public void The_bot_wins_level_one_through_the_on_screen_controls()
+    {
+        using var t = new TestWorld(seed: 5);
+        Start(t, 1, bot: true);
+
+        for (int i = 0; i < 90 && !t.World.Platform.QuitRequested; i++) t.StepSeconds(1f);
+
+        Assert.True(GameManager.waves_completed);
+        int enemies = 0;
+        foreach (var wave in LevelTables.Waves(1)) enemies += wave.Size;
+        Assert.Equal(enemies, GameManager.total_enemies_killed);
+        Assert.True(t.LogContains("autoplay: level 1 won"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(12)]
+    public void The_first_wave_comes_in_from_off_screen_and_only_the_allowed_number_engage(int level)
+    {
+        using var t = new TestWorld();
+        Start(t, level, bot: false);
+        t.StepSeconds(0.5f);
+        EnemyManager.getActiveEnemies();
+        var player = SceneObject.FindWithTag("Player")!;
+        Assert.Equal(LevelTables.Waves(level)[0].Size, EnemyManager.activeEnemies.Count);
+        foreach (var e in EnemyManager.activeEnemies)
+        {
+            var offset = e.Transform.Position - player.Transform.Position;
+            Assert.True(MathF.Abs(offset.X) > 7f || offset.Z < StreetArena.FarZ, $"{e.Name} appeared in view at {offset}");
+        }
+
+        t.StepSeconds(2f);
+        int engaging = 0;
+        foreach (var e in EnemyManager.activeEnemies)
+            if (e.GetComponent<EnemyAI>()!.enemyTactic == ENEMYTACTIC.ENGAGE) engaging++;
+        Assert.Equal(Math.Min(LevelTables.MaxAttackers()[level], EnemyManager.activeEnemies.Count), engaging);
+    }
+
+    [Fact]
+    public void The_air_strike_key_clears_the_street()
+    {
+        using var t = new TestWorld();
+        Start(t, 12, bot: false);
+        t.StepSeconds(3f);
+        EnemyManager.getActiveEnemies();
+        var onStreet = new List<EnemyAI>();
+        foreach (var e in EnemyManager.activeEnemies) onStreet.Add(e.GetComponent<EnemyAI>()!);
+        Assert.NotEmpty(onStreet);
+
+        t.Tap(Engine.Input.Key.V);
+        t.StepSeconds(6f);
+
+        Assert.All(onStreet, e => Assert.True(e.isDead, e.Name + " survived the strike"));
+    }
+}
