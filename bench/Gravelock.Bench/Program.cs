@@ -20,6 +20,8 @@ var results = new List<string>
     SoundBench.SteadyStateAllocation(),
     TrainingBench.Frame(),
     TrainingBench.SteadyStateAllocation(),
+    LevelBench.LargestWave(20),
+    LevelBench.Crowd("a crowd", 200, aimMs: 8.0),
 };
 
 int gameArg = Array.IndexOf(args, "--game");
