@@ -67,4 +67,26 @@ public class TrainingSceneTests
         Assert.True(combat.Transform.Position.X < x - 1.5f);
         Assert.True(combat.isGrounded);
     }
+
+    [Fact]
+    public void R_reloads_only_once_the_clip_is_empty()
+    {
+        using var t = new TestWorld();
+        var combat = Start(t);
+        t.Tap(Key.R);
+        t.StepSeconds(1.5f);
+        Assert.False(combat.once); // no reload started on a loaded gun
+        int full = combat.reload_int;
+
+        while (combat.clip_size > 0)
+        {
+            t.Tap(Key.Z);
+            t.StepSeconds(0.4f);
+        }
+        t.Tap(Key.Z);
+        t.Tap(Key.R);
+        t.StepSeconds(1.5f);
+
+        Assert.Equal(full, combat.clip_size);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Level;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Content;
@@ -35,6 +36,7 @@ public static class TrainingScene
             l.createUI = true;
             l.createGameCamera = true;
         });
+        level.AddComponent<LevelKeys>();
 
         int character = game_data.Instance.get_ist_character_no();
         string template = PlayerTemplates.PlayerPrefab[character >= 1 && character <= CharacterRoster.Count ? character : 1];
