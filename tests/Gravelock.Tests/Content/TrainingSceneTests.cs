@@ -2,6 +2,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Input;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
+using Gravelock.Game.Level;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
@@ -88,5 +89,71 @@ public class TrainingSceneTests
         t.StepSeconds(1.5f);
 
         Assert.Equal(full, combat.clip_size);
+    }
+
+    /// <summary>Holds <paramref name="key"/> until the player is within 0.1 m of <paramref name="x"/> or time runs out.</summary>
+    private static void WalkTo(TestWorld t, PlayerCombat player, float x)
+    {
+        var key = x < player.Transform.Position.X ? Key.RightArrow : Key.LeftArrow; // screen right is −x
+        t.Input.Press(key);
+        for (int i = 0; i < 600 && MathF.Abs(player.Transform.Position.X - x) > 0.1f; i++) t.Step();
+        t.Input.Release(key);
+        t.Step(2);
+    }
+
+    [Fact]
+    public void A_round_of_the_street_smashes_a_crate_heals_picks_up_the_bat_breaks_it_and_falls_into_the_pit()
+    {
+        using var t = new TestWorld();
+        var player = Start(t);
+        var health = player.GetComponent<HealthSystem>()!;
+        var crates = new List<BreakableObject>();
+        SceneObject.FindComponents(crates);
+        int props = crates.Count;
+
+        // The gun's last round, then fists: the bat can be picked up only with nothing held.
+        player.currentWeapon!.timesToUse = 1;
+        t.Tap(Key.Z);
+        t.StepSeconds(1f);
+        Assert.Null(player.currentWeapon);
+
+        WalkTo(t, player, 6.8f);
+        t.Tap(Key.Z);
+        t.StepSeconds(0.6f);
+        Assert.Equal("Baseball Bat", player.currentWeapon?.weaponName);
+
+        // Swing the bat, worn down to its last two hits, at a dummy until it breaks.
+        var bat = player.currentWeapon!;
+        bat.timesToUse = 2;
+        WalkTo(t, player, 3.5f);
+        for (int i = 0; i < 6 && player.currentWeapon != null; i++)
+        {
+            t.Tap(Key.Z);
+            t.StepSeconds(0.8f);
+        }
+        Assert.Null(player.currentWeapon);
+        Assert.Equal(1, bat.timesToUse);
+
+        health.SubstractHealth(150);
+        int hurt = health.CurrentHp;
+        var dummies = new List<Gravelock.Game.Enemies.TrainingDummy>();
+        SceneObject.FindComponents(dummies);
+        foreach (var d in dummies) d.Owner.Destroy();
+        t.Step();
+        WalkTo(t, player, -4.2f);
+        t.Tap(Key.X);
+        t.StepSeconds(1f);
+        crates.Clear();
+        SceneObject.FindComponents(crates);
+        Assert.True(crates.Count < props, "the kick smashed no prop");
+
+        WalkTo(t, player, -7.2f);
+        Assert.True(health.CurrentHp > hurt, "the medkit did not heal");
+
+        WalkTo(t, player, 9.7f);
+        t.StepSeconds(2.5f);
+        var fresh = SceneObject.FindWithTag("Player")!;
+        Assert.NotSame(player.Owner, fresh);
+        Assert.Equal(TrainingScene.PlayerSpawn.X, fresh.Transform.Position.X, 1);
     }
 }

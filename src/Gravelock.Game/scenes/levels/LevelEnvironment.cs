@@ -32,13 +32,13 @@ public static class LevelEnvironment
         StreetArena.Build(Layout);
         var pit = StreetArena.PitZone(Layout);
         PropTemplates.KillZone(pit.Centre, pit.Size, restartOnEnemyKill: false);
-        Place(PropTemplates.Crate, new Vector3(8.2f, 0f, -1.9f));
-        Place(PropTemplates.Crate, new Vector3(7.3f, 0f, -2.1f));
-        Place(PropTemplates.OilBarrel, new Vector3(-4f, 0f, -2f));
-        Place(PropTemplates.Crate, new Vector3(-12.5f, 0f, -1.8f));
-        Place(PropTemplates.OilBarrel, new Vector3(-14f, 0f, -2.1f));
-        Place(PropTemplates.PickupBat, new Vector3(2f, 0f, 1.3f));
-        Place(PropTemplates.PickupSoda, new Vector3(-9f, 0f, -2f));
+        Place(PropTemplates.Crate, new Vector3(8.2f, 0f, -1.0f));
+        Place(PropTemplates.Crate, new Vector3(7.3f, 0f, 1.0f));
+        Place(PropTemplates.OilBarrel, new Vector3(-4f, 0f, -1.0f));
+        Place(PropTemplates.Crate, new Vector3(-12.5f, 0f, 1.0f));
+        Place(PropTemplates.OilBarrel, new Vector3(-14f, 0f, -1.0f));
+        Place(PropTemplates.PickupBat, new Vector3(2f, 0f, 0f));
+        Place(PropTemplates.PickupSoda, new Vector3(-9f, 0f, 0f));
         return root;
     }
 

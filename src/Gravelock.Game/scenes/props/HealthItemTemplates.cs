@@ -13,7 +13,7 @@ internal static class HealthItemTemplates
 {
     public const int SodaHP = 75;
     public const int MedkitHP = 200;
-    public const float PickupRange = 0.9f;
+    public const float PickupRange = 1.3f;
 
     private static readonly Material Can = new(Color.FromBytes(220, 36, 48));
     private static readonly Material Label = new(Color.FromBytes(250, 250, 245));

@@ -14,7 +14,7 @@ namespace Gravelock.Game.Content;
 /// </summary>
 internal static class MeleeWeaponTemplates
 {
-    public const float PickupRange = 1.1f;
+    public const float PickupRange = 1.3f;
 
     private static readonly Material Wood = new(Color.FromBytes(214, 164, 98));
     private static readonly Material Splinter = new(Color.FromBytes(238, 200, 140));

@@ -25,6 +25,9 @@ public static class TrainingScene
 
     public static readonly Vector3 PlayerSpawn = new(5f, 0.05f, 0f);
 
+    // Pickups lie on the player's line (it walks along x only); props stand a metre off it, in
+    // reach of strikes and near enough that what they drop can be picked up.
+
     public static void Build()
     {
         StreetArena.Build(Layout);
@@ -48,12 +51,12 @@ public static class TrainingScene
 
         var pit = StreetArena.PitZone(Layout);
         PropTemplates.KillZone(pit.Centre, pit.Size);
-        Place(PropTemplates.PickupBat, new Vector3(6.6f, 0f, 1.2f));
-        Place(PropTemplates.PickupMedkit, new Vector3(-6.5f, 0f, 1f));
-        Place(PropTemplates.Crate, new Vector3(-4.6f, 0f, -1.4f));
-        Place(PropTemplates.Crate, new Vector3(-5.5f, 0f, -0.4f));
-        Place(PropTemplates.OilBarrel, new Vector3(-8.5f, 0f, -1.6f));
-        Place(PropTemplates.OilBarrel, new Vector3(13f, 0f, -1.2f));
+        Place(PropTemplates.PickupBat, new Vector3(6.8f, 0f, 0f));
+        Place(PropTemplates.PickupMedkit, new Vector3(-7.2f, 0f, 0f));
+        Place(PropTemplates.Crate, new Vector3(-4.4f, 0f, -1.0f));
+        Place(PropTemplates.Crate, new Vector3(-5.4f, 0f, 1.0f));
+        Place(PropTemplates.OilBarrel, new Vector3(-9.4f, 0f, -1.0f));
+        Place(PropTemplates.OilBarrel, new Vector3(13f, 0f, 1.0f));
     }
 
     private static void Place(string template, Vector3 at) => Templates.Instantiate(template, at, Quaternion.Identity);
