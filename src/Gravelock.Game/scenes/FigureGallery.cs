@@ -41,9 +41,9 @@ public static class FigureGallery
 
         BuildStreet();
 
-        var hero = Fighter("Hero", HeroLook(), new Vector3(-3.8f, 0f, 0f), 125f, JabAndHook());
+        var hero = Fighter("Hero", CharacterRoster.Get(1).Look(), new Vector3(-3.8f, 0f, 0f), 125f, JabAndHook());
         FistTrail(hero);
-        Fighter("Iron Dog", HeavyLook(), new Vector3(-1.9f, 0f, 0.2f), 160f, Walk());
+        Fighter("Iron Dog", EnemyLooks.Heavy(), new Vector3(-1.9f, 0f, 0.2f), 160f, Walk());
         Fighter("Viper", KickerLook(), new Vector3(0f, 0f, 0f), 120f, Kick());
         Fighter("Rust Boss", StockyLook(), new Vector3(1.9f, 0f, 0.2f), 200f, Breathe());
         var arrival = Fighter("Arrival", BeamerLook(), new Vector3(3.8f, 0f, 0f), 215f, Stance("arrival stance", 1.6f));
@@ -52,29 +52,6 @@ public static class FigureGallery
 
     // ---- the fighters ----
 
-    private static FigureDefinition HeroLook() =>
-        FigureBuilder.Humanoid(FigureProportions.Average, "hero")
-            .Skin(Color.FromBytes(226, 172, 128))
-            .Shirt(Color.FromBytes(214, 44, 44), FigureSleeves.Short)
-            .Trousers(Color.FromBytes(42, 64, 128))
-            .Shoes(Color.FromBytes(236, 236, 230), soles: Color.FromBytes(200, 60, 50))
-            .Hair(Color.FromBytes(40, 26, 20), FigureHair.Short)
-            .Headband(Color.FromBytes(245, 245, 240))
-            .Belt(Color.FromBytes(30, 24, 22), buckle: Color.FromBytes(230, 190, 70))
-            .Build();
-
-    /// <summary>The Iron Dogs: green and black, heavy, bare-armed under an open vest.</summary>
-    private static FigureDefinition HeavyLook() =>
-        FigureBuilder.Humanoid(FigureProportions.Heavy, "iron dog")
-            .Skin(Color.FromBytes(176, 118, 84))
-            .Shirt(Color.FromBytes(34, 34, 38), FigureSleeves.None)
-            .Vest(Color.FromBytes(58, 150, 62))
-            .Trousers(Color.FromBytes(52, 56, 50))
-            .Shoes(Color.FromBytes(26, 22, 20))
-            .Hair(Color.FromBytes(110, 210, 70), FigureHair.Mohawk)
-            .Gloves(Color.FromBytes(58, 150, 62))
-            .Belt(Color.FromBytes(24, 22, 20), buckle: Color.FromBytes(190, 190, 200))
-            .Build();
 
     /// <summary>The Vipers: purple and yellow, slim and long-legged, striped top.</summary>
     private static FigureDefinition KickerLook() =>
