@@ -36,6 +36,9 @@ public static class AudioTemplates
     public const string PropHit = "PropHit";
     public const string Explosion = "Explosion";
     public const string Aircraft = "Aircraft";
+    public const string PlayerHurt = "PlayerHurt";
+    public const string PlayerKnockdown = "PlayerKnockdown";
+    public const string PlayerDeath = "PlayerDeath";
 
     private static readonly (string Name, string[] Clips, float Volume, float MinTimeBetweenCall)[] Entries =
     {
@@ -57,6 +60,9 @@ public static class AudioTemplates
         (PropHit, new[] { GameSounds.Kick, GameSounds.Drop }, 0.9f, 0.05f),
         (Explosion, new[] { GameSounds.Explosion }, 1f, 0.1f),
         (Aircraft, new[] { GameSounds.Aircraft }, 0.8f, 0f),
+        (PlayerHurt, new[] { GameSounds.Hurt }, 0.7f, 0.25f),
+        (PlayerKnockdown, new[] { GameSounds.Oof }, 0.9f, 0.1f),
+        (PlayerDeath, new[] { GameSounds.EnemyDeath }, 1f, 0f),
     };
 
     public static void Install(World world) => world.Templates.Register(AudioPlayerTemplate, Build);

@@ -34,6 +34,8 @@ public class GameSoundsTests
     [InlineData(GameSounds.Drop, 0.3f, 0.8f)]
     [InlineData(GameSounds.Block, 0.1f, 0.4f)]
     [InlineData(GameSounds.EnemyDeath, 0.5f, 1.5f)]
+    [InlineData(GameSounds.Hurt, 0.15f, 0.5f)]
+    [InlineData(GameSounds.Oof, 0.3f, 0.8f)]
     [InlineData(GameSounds.Pickup, 0.2f, 0.8f)]
     [InlineData(GameSounds.Beam, 0.6f, 1.5f)]
     [InlineData(GameSounds.Explosion, 1.5f, 3.5f)]
@@ -56,7 +58,7 @@ public class GameSoundsTests
     [Fact]
     public void Every_sound_name_is_in_the_table_and_unknown_names_have_no_sound()
     {
-        Assert.Equal(17, GameSounds.Names.Count);
+        Assert.Equal(19, GameSounds.Names.Count);
         Assert.All(GameSounds.Names, name => Assert.Same(GameSounds.Get(name), GameSounds.Get(name)));
         Assert.Null(GameSounds.Get("no_such_sound"));
         Assert.Null(GameSounds.Synthesize("no_such_sound"));

@@ -77,35 +77,4 @@ internal static class CombatSounds
         SynthVoices.Crackle(b, 0.01f, 0.25f, 60f, 2200f, 0.35f, seed: 74);
         return b.Finish(drive: 2f);
     }
-
-    /// <summary>A thug's last groan, falling in pitch through two vowel formants, then his body hitting the ground.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static SynthBuffer EnemyDeath(int rate)
-    {
-        var b = new SynthBuffer(0.95f, rate);
-        var s = b.Samples;
-        var voice = new Oscillator(Waveform.Saw, rate);
-        var noise = new NoiseSource(81);
-        var low = new BiquadFilter(FilterKind.BandPass, 700f, 4f, rate);
-        var high = new BiquadFilter(FilterKind.BandPass, 1100f, 5f, rate);
-        var chest = new BiquadFilter(FilterKind.LowPass, 300f, 0.7f, rate);
-        int end = b.IndexAt(0.7f);
-        for (int i = 0; i < end; i++)
-        {
-            float t = (float)i / rate;
-            if (i % 32 == 0)
-            {
-                // The vowel closes from "ah" towards "oh" as the breath runs out.
-                low.Tune(PitchSweep.Glide(t, 720f, 480f, 0.6f));
-                high.Tune(PitchSweep.Glide(t, 1150f, 850f, 0.6f));
-            }
-            float pitch = PitchSweep.Glide(t, 165f, 82f, 0.65f) * (1f + 0.025f * MathF.Sin(MathF.Tau * 5.5f * t));
-            float source = voice.Next(pitch) + 0.15f * noise.Next();
-            float env = Envelope.Adsr(t, 0.03f, 0.1f, 0.8f, 0.45f, 0.22f);
-            s[i] += env * (3f * low.Process(source) + 2f * high.Process(source) + 0.6f * chest.Process(source));
-        }
-        SynthVoices.Thud(b, 0.6f, 75f, 35f, 0.04f, 0.09f, 0.7f);
-        SynthVoices.Noise(b, 0.6f, FilterKind.LowPass, 400f, 0.7f, 0.002f, 0.07f, 0.8f, seed: 82);
-        return b.Finish(drive: 1.2f);
-    }
 }

@@ -24,6 +24,8 @@ public static class GameSounds
     public const string Drop = "drop";
     public const string Block = "block";
     public const string EnemyDeath = "enemy_death";
+    public const string Hurt = "hurt";
+    public const string Oof = "oof";
     public const string Pickup = "pickup";
     public const string Beam = "beam";
     public const string Explosion = "explosion";
@@ -43,7 +45,9 @@ public static class GameSounds
         (Landing, CombatSounds.Landing),
         (Drop, CombatSounds.Drop),
         (Block, CombatSounds.Block),
-        (EnemyDeath, CombatSounds.EnemyDeath),
+        (EnemyDeath, VoiceSounds.EnemyDeath),
+        (Hurt, VoiceSounds.Hurt),
+        (Oof, VoiceSounds.Oof),
         (Pickup, WorldSounds.Pickup),
         (Beam, WorldSounds.Beam),
         (Explosion, WorldSounds.Explosion),

@@ -103,6 +103,9 @@ public static class PlayerTemplates
             c.hitRecoveryTime = profile.HitRecovery;
             c.knockdownHitCount = profile.KnockdownHits;
             c.defenceHitSFX = AudioTemplates.DefendHit;
+            c.hitVoiceSFX = AudioTemplates.PlayerHurt;
+            c.knockdownVoiceSFX = AudioTemplates.PlayerKnockdown;
+            c.DeathVoiceSFX = AudioTemplates.PlayerDeath;
             c.gun = GunCatalogue.Record(gunNo);
             c.weaponBone = weaponBone.Transform;
             c.bullet_Spawn_Point = muzzle;
