@@ -8,16 +8,17 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class GameContent
 {
-    public const string StartupScene = "startup";
+    public const string StartupScene = Content.StartupScene.Name;
 
     public static void Install(World world)
     {
         GameLayers.Install();
-        world.Scenes.Register(StartupScene, PlaceholderScene.Build);
+        world.Scenes.Register(StartupScene, Content.StartupScene.Build);
+        world.Scenes.Register(LevelScene.Name, LevelScene.Build);
+        world.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         world.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
         world.Scenes.Register("figures", FigureGallery.Build);
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
-        world.Scenes.Register(LevelScene.Name, LevelScene.Build);
         world.Scenes.Register(TrainingScene.Name, TrainingScene.Build);
         world.Scenes.Register(MovesScene.Name, MovesScene.Build);
         world.Scenes.Register(HudPreviewScene.Name, HudPreviewScene.Build);

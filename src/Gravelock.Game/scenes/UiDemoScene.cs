@@ -18,7 +18,7 @@ public static class UiDemoScene
 
     public static void Build()
     {
-        PlaceholderScene.Build();
+        StreetCorner.Build();
         var canvas = Canvas.Create("HUD", sortOrder: 1);
         var demo = canvas.Owner.AddComponent<UiDemo>();
         var root = canvas.Rect;

@@ -7,11 +7,11 @@ using Gravelock.Engine.UI;
 namespace Gravelock.Game.Content;
 
 /// <summary>
-/// A lit street corner with a few props and a title line, standing in until the real start-up
-/// scene exists. A capsule drops onto the street, lands in a puff of dust and walks under the
-/// arrow keys until the barrier or the edge stops it.
+/// A lit street corner with a few props and a title line, the stage of the interface sample
+/// scene. A capsule drops onto the street, lands in a puff of dust and walks under the arrow keys
+/// until the barrier or the edge stops it.
 /// </summary>
-public static class PlaceholderScene
+public static class StreetCorner
 {
     public static void Build()
     {

@@ -7,12 +7,13 @@ using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Content;
 
-public class PlaceholderSceneTests
+/// <summary>The street corner the interface sample stands on.</summary>
+public class StreetCornerTests
 {
     private static (SceneObject fighter, StreetDemoMover mover, ParticleSystem dust) Start(TestWorld t)
     {
         GameContent.Install(t.World);
-        t.World.Start();
+        t.World.Start(UiDemoScene.Name);
         t.Step();
         var fighter = SceneObject.Find("Fighter")!;
         return (fighter, fighter.GetComponent<StreetDemoMover>()!, fighter.GetComponentInChildren<ParticleSystem>()!);
