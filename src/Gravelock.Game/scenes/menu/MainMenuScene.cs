@@ -99,13 +99,15 @@ public static class MainMenuScene
         card.Rect.Place(Anchor.BottomRight, new Vector2(-40f, 36f), new Vector2(CardWidth, 520f));
         var heading = UiKit.Label("Heading", card.Rect, "SELECT LEVEL", 30f, TextAlignment.MiddleLeft);
         heading.Rect.Place(Anchor.TopLeft, new Vector2(28f, -18f), new Vector2(400f, 40f));
-        var count = UiKit.Label("Open Count", card.Rect, $"{open} / {LevelTables.LastLevel} OPEN", 20f, TextAlignment.MiddleRight);
+        bool pages = open > LevelGrid.PageSize;
+        string opened = $"{open} / {LevelTables.LastLevel} OPEN";
+        var count = UiKit.Label("Open Count", card.Rect, pages ? opened + "  \u2022  DRAG FOR MORE" : opened, 20f, TextAlignment.MiddleRight);
         count.Color = UiPalette.TextMuted;
-        count.Rect.Place(Anchor.TopRight, new Vector2(-28f, -22f), new Vector2(260f, 32f));
+        count.Rect.Place(Anchor.TopRight, new Vector2(-28f, -22f), new Vector2(420f, 32f));
 
         var list = LevelGrid.Build(card.Rect, CardWidth - 2f * ListInset, open, LevelTables.LastLevel, controller);
         list.Rect.Stretch(ListInset, 104f, ListInset, 72f);
-        if (open > LevelGrid.PageSize)
+        if (pages)
         {
             // Show the page holding the newest open level.
             int page = (open - 1) / LevelGrid.PageSize;
