@@ -3,6 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Platform;
 using Gravelock.Engine.Storage;
 using Gravelock.Game.Art;
+using Gravelock.Game.App;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
 using Gravelock.Game.Progression;
@@ -48,7 +49,11 @@ public static class GameStartup
         GameSounds.Preload();
         if (options.AutoPlay) world.Scenes.SceneLoaded += static _ => new SceneObject("Auto Player").AddComponent<AutoPlayer>();
         if (options.Level is int level) game_data.Instance.level_no = level;
-        world.Start(FirstScene(world, options.Scene ?? (options.Level != null ? LevelScene.Name : null)));
+        string? first = FirstScene(world, options.Scene ?? (options.Level != null ? LevelScene.Name : null));
+        // A scene opened directly skips the start-up scene, which writes the first-run defaults.
+        if (first != null && first != GameContent.StartupScene)
+            preloadingscene.WriteDefaults(options.Development ? preloadingscene.TestingCoins : preloadingscene.ReleaseCoins);
+        world.Start(first);
         return world;
     }
 

@@ -67,11 +67,17 @@ public sealed class preloadingscene : Component
     }
 
     /// <summary>Writes each start-up default whose key is absent, in this order.</summary>
-    public void set_player_prefs()
+    public void set_player_prefs() => WriteDefaults(default_coins);
+
+    /// <summary>
+    /// The start-up defaults, each written only when absent, with <paramref name="coins"/> as the
+    /// first balance; also for launches that open a scene directly and skip the start-up scene.
+    /// </summary>
+    public static void WriteDefaults(int coins)
     {
         PrefDefaults.WriteStringIfAbsent(PrefKeys.WhichCountry, "");
         PrefDefaults.WriteFloatIfAbsent(PrefKeys.FakeLoadingTimeFactor, 6f);
-        PrefDefaults.WriteIntIfAbsent(PrefKeys.TotalCoins, default_coins);
+        PrefDefaults.WriteIntIfAbsent(PrefKeys.TotalCoins, coins);
         PrefDefaults.WriteFloatIfAbsent(PrefKeys.LevelEndTotalFps, 30f);
         PrefDefaults.WriteIntIfAbsent(PrefKeys.YesNoRateUs, -1);
         PrefDefaults.WriteIntIfAbsent(PrefKeys.InstantPowerKill, 1);
