@@ -18,8 +18,8 @@ public static class PauseScreen
         var screen = ScreenKit.Screen(Name, parent, new Vector2(460f, 440f), out var card);
         ScreenKit.Title(card, "PAUSED", Color.White);
         ScreenKit.Button("Resume", card, "RESUME", UiPalette.Amber, new Vector2(0f, 280f), Wide, gui.resume_pressed, 36f);
-        ScreenKit.Button("Restart", card, "RESTART", UiPalette.Control, new Vector2(0f, 172f), Wide, gui.restart_btn_pressed);
-        ScreenKit.Button("Home", card, "HOME", UiPalette.Control, new Vector2(0f, 72f), Wide, gui.home_btn_pressed);
+        ScreenKit.Button("Restart", card, "RESTART", ScreenKit.Secondary, new Vector2(0f, 172f), Wide, gui.restart_btn_pressed);
+        ScreenKit.Button("Home", card, "HOME", ScreenKit.Secondary, new Vector2(0f, 72f), Wide, gui.home_btn_pressed);
         gui.pause_panel = screen.Owner;
     }
 }

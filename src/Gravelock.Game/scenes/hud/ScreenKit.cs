@@ -11,6 +11,9 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class ScreenKit
 {
+    /// <summary>The colour of a screen's other actions beside its amber main one: light enough to read as a button on a dark card.</summary>
+    public static readonly Color Secondary = Color.FromBytes(78, 70, 118);
+
     /// <summary>How dark the fight shows behind a screen, 0 to 1.</summary>
     private const float DimAlpha = 0.6f;
 
