@@ -103,6 +103,8 @@ public static class WindowHost
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(CommandLineOptions.MinWindowWidth, CommandLineOptions.MinWindowHeight);
+        // Escape is the game's pause key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
         return true;
     }
 }

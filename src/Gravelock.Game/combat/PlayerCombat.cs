@@ -70,11 +70,6 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
     // Never hit yet: a time of zero would ignore or pair up the first strikes of a level.
     public float LastHitTime = float.NegativeInfinity;
 
-    /// <summary>Raised two seconds after the death: the level is lost.</summary>
-    public static event Action? onLevelLost;
-
-    static PlayerCombat() => ClassWideState.Register(static () => onLevelLost = null);
-
     public List<UNITSTATE> AttackStates = new()
     {
         UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.JUMPING, UNITSTATE.PUNCH, UNITSTATE.KICK, UNITSTATE.DEFEND,
@@ -554,7 +549,8 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
         Invoke(nameof(make_game_fail), DeathToLevelLost);
     }
 
-    public void make_game_fail() => onLevelLost?.Invoke();
+    /// <summary>Two seconds after the death: the level is lost.</summary>
+    public void make_game_fail() => SceneObject.FindWithTag(IngameGuiTag)?.GetComponent<GameManager>()?.game_lost_called();
 
     private bool AttackerInFront(DamageObject d) => d.inflictor != null && d.inflictor.IsAlive && isFacingTarget(d.inflictor);
 

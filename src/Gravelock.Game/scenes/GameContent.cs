@@ -22,6 +22,7 @@ public static class GameContent
         world.Scenes.Register(TrainingScene.Name, TrainingScene.Build);
         world.Scenes.Register(MovesScene.Name, MovesScene.Build);
         world.Scenes.Register(HudPreviewScene.Name, HudPreviewScene.Build);
+        world.Scenes.Register(LevelScreensPreviewScene.Name, LevelScreensPreviewScene.Build);
         world.Scenes.Register(PropsScene.Name, PropsScene.Build);
         world.Scenes.Register(AirStrikeScene.Name, AirStrikeScene.Build);
         world.Templates.RegisterAsset(Combat.GameSettings.AssetName, static () => new Combat.GameSettings());

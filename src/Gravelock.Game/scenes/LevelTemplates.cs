@@ -10,10 +10,11 @@ namespace Gravelock.Game.Content;
 
 /// <summary>
 /// The level's input and screen templates. "InputManager" is the input layer. "UI" is the screen
-/// switcher over the in-level screen: a canvas tagged "Ingamegui" with the fight status along the
-/// top and the "TouchScreenControls" screen holding the fight controls, and a black fader on a
-/// canvas of its own above every other; the fader starts covering the view, and the first screen
-/// shown fades it in.
+/// switcher over the in-level screens: a canvas tagged "Ingamegui" with the fight's screen (the
+/// status along the top, the clock with help and pause, and the "TouchScreenControls" screen
+/// holding the fight controls), the win fade, the hidden pause, help, level-complete,
+/// level-failed and loading screens; and a black fader on a canvas of its own above every other,
+/// which starts covering the view until the first screen shown fades it in.
 /// </summary>
 public static class LevelTemplates
 {
@@ -22,6 +23,8 @@ public static class LevelTemplates
 
     public const string HudName = "Ingamegui";
     public const string StatusName = "FightStatus";
+    public const string IngamePanelName = "ingame_panel";
+    public const string WinFadeName = "fade_image";
 
     public static void Install(World world)
     {
@@ -43,12 +46,24 @@ public static class LevelTemplates
         hud.Owner.Tag = PlayerCombat.IngameGuiTag;
         hud.Transform.SetParent(root.Transform, keepWorldPlacement: false);
         var gui = hud.Owner.AddComponent<IngameGui>();
-        hud.Owner.AddComponent<GameManager>();
+        var manager = hud.Owner.AddComponent<GameManager>();
+        hud.Owner.AddComponent<ScreenShortcuts>(k => k.gui = gui);
 
+        var fight = RectTransform.Create(IngamePanelName, hud.Rect).Stretch();
+        gui.ingame_panel = fight.Owner;
         // The status stays up while the controls are hidden, and the controls draw over it.
-        FightStatus.Build(RectTransform.Create(StatusName, hud.Rect).Stretch(), gui);
-        var touch = RectTransform.Create(InputManager.TouchScreenControls, hud.Rect).Stretch();
+        FightStatus.Build(RectTransform.Create(StatusName, fight).Stretch(), gui);
+        HudTopBar.Build(fight, gui);
+        var touch = RectTransform.Create(InputManager.TouchScreenControls, fight).Stretch();
         FightControls.Build(touch, gui);
+        gui.controls = touch.Owner;
+
+        manager.fade_image = BuildWinFade(hud.Rect);
+        PauseScreen.Build(hud.Rect, gui);
+        HelpScreen.Build(hud.Rect, gui);
+        LevelCompleteScreen.Build(hud.Rect, gui);
+        LevelFailedScreen.Build(hud.Rect, gui);
+        LoadingPanel.Build(hud.Rect, gui);
 
         var fade = Canvas.Create("Fade", FaderSortOrder);
         fade.Transform.SetParent(root.Transform, keepWorldPlacement: false);
@@ -63,5 +78,15 @@ public static class LevelTemplates
             m.UIMenus = new[] { new UI_Screen { UI_Name = InputManager.TouchScreenControls, UI_Gameobject = touch.Owner } };
         });
         return root;
+    }
+
+    /// <summary>The fade to black before the win screen: on, with its image off until the fade starts.</summary>
+    private static Fade_Manager_F BuildWinFade(RectTransform parent)
+    {
+        var image = Image.Create(WinFadeName, parent, GameSprites.Get(GameSprites.White), Color.Black.WithAlpha(0f));
+        image.Rect.Stretch();
+        image.RaycastTarget = false;
+        image.Enabled = false;
+        return image.Owner.AddComponent<Fade_Manager_F>(f => f.fadeImage = image);
     }
 }

@@ -3,6 +3,7 @@ using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Enemies;
+using Gravelock.Game.Level;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Combat;
@@ -155,8 +156,8 @@ public sealed class PlayerDefenceTests
     {
         using var t = new TestWorld();
         var (f, hp) = Player(t);
-        int lost = 0;
-        PlayerCombat.onLevelLost += () => lost++;
+        var level = new SceneObject("HUD") { Tag = PlayerCombat.IngameGuiTag }.AddComponent<GameManager>();
+        level.is_game_status = true;
         var standIn = new SceneObject("Enemy") { Tag = "Enemy" };
         EnemyManager.enemyList.Add(standIn);
         PlayerCombatFixture.Press(t, INPUTACTION.PUNCH);
@@ -173,11 +174,12 @@ public sealed class PlayerDefenceTests
         PlayerCombatFixture.Press(t, INPUTACTION.KICK);
         InputManager.OnDefendButtonPress(true);
         t.StepSeconds(0.9f);
-        Assert.Equal(0, lost);
+        Assert.False(GameManager.is_game_ended);
         Assert.Equal(UNITSTATE.PUNCH, f.State.currentState);
         Assert.Equal(0, hp.CurrentHp);
 
         t.StepSeconds(0.2f);
-        Assert.Equal(1, lost);
+        Assert.True(GameManager.is_game_ended);
+        Assert.False(level.is_game_status);
     }
 }

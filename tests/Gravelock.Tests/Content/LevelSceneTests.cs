@@ -16,6 +16,8 @@ public class LevelSceneTests
         game_data.Instance.level_no = level;
         if (bot) t.World.Scenes.SceneLoaded += _ => new SceneObject("Bot").AddComponent<AutoPlayer>();
         t.World.Start(LevelScene.Name);
+        t.Step();
+        if (!bot) SceneObject.FindComponent<game_starter>()!.start_the_game();
     }
 
     [Fact]
@@ -26,7 +28,7 @@ public class LevelSceneTests
 
         for (int i = 0; i < 90 && !t.World.Platform.QuitRequested; i++) t.StepSeconds(1f);
 
-        Assert.True(GameManager.waves_completed);
+        Assert.True(GameManager.is_game_ended);
         int enemies = 0;
         foreach (var wave in LevelTables.Waves(1)) enemies += wave.Size;
         Assert.Equal(enemies, GameManager.total_enemies_killed);

@@ -23,9 +23,11 @@ public sealed class AudioPause : Component
     /// <summary>Sets the source's volume from the stored setting now.</summary>
     public void ApplyVolume()
     {
+        float volume = StoredAudioSettings.Volume(isMusic);
+        GameManager1.RememberVolume(isMusic, volume);
         _source ??= GetComponent<AudioSource>();
         if (_source == null) return;
-        _source.Volume = volumeScale * StoredAudioSettings.Volume(isMusic);
+        _source.Volume = volumeScale * volume;
     }
 
     protected override void Awake() => ApplyVolume();

@@ -25,7 +25,9 @@ public abstract class VolumeSlider : Component
         string key = StoredAudioSettings.VolumeKey(IsMusic);
         PrefDefaults.WriteFloatIfAbsent(key, StoredAudioSettings.DefaultVolume);
         // Without notify: showing the stored value is not a change to store back.
-        sen_slider?.SetValueWithoutNotify(Prefs.GetFloat(key));
+        float volume = Prefs.GetFloat(key);
+        sen_slider?.SetValueWithoutNotify(volume);
+        GameManager1.RememberVolume(IsMusic, volume);
     }
 
     /// <summary>Stores the slider's value, kept within 0 to 1, and shows it again.</summary>

@@ -1,4 +1,5 @@
 using Gravelock.Engine.Core;
+using Gravelock.Engine.UI;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Enemies;
 using Gravelock.Game.Progression;
@@ -10,8 +11,9 @@ namespace Gravelock.Game.Level;
 /// A simple bot that plays through the on-screen controls, as a thumb would: it pushes the
 /// joystick towards the nearest enemy, shoots while the gun has rounds and the enemy is in line,
 /// presses reload on an empty clip, kicks (and punches once the gun is spent) at close range,
-/// finishes lying enemies, jump-kicks now and then and holds defend against a swing. When the
-/// level is won or lost it logs the outcome and the kills and asks the game to quit.
+/// finishes lying enemies, jump-kicks now and then and holds defend against a swing. It presses
+/// START on the level-start screen first, and on the end screen it logs what the screen shows
+/// and asks the game to quit.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -23,6 +25,8 @@ public sealed class AutoPlayer : Component
 
     private PlayerCombat? _combat;
     private InputManager? _input;
+    private IngameGui? _gui;
+    private game_starter? _starter;
     private float _nextPress, _nextJumpKick, _defendUntil, _jumpKickAt = -1f;
     private float _nextReload;
     private bool _reported;
@@ -33,16 +37,16 @@ public sealed class AutoPlayer : Component
     // Seconds before a reload that has not refilled the clip is asked for again.
     private const float ReloadPatience = 2.5f;
 
-    protected override void OnEnable() => PlayerCombat.onLevelLost += Lost;
-
     protected override void Update()
     {
         if (_reported) return;
-        if (GameManager.waves_completed)
+        if (_gui == null || !_gui.IsAlive) _gui = SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)?.GetComponent<IngameGui>();
+        if (_gui != null && (IsUp(_gui.level_success_panel) || IsUp(_gui.level_fail_panel)))
         {
-            Report("won");
+            Report(_gui);
             return;
         }
+        if (PressStart()) return;
 
         if (_combat == null || !_combat.IsAlive) _combat = SceneObject.FindWithTag("Player")?.GetComponent<PlayerCombat>();
         if (_input == null || !_input.IsAlive) _input = SceneObject.FindComponent<InputManager>();
@@ -114,22 +118,34 @@ public sealed class AutoPlayer : Component
         Press(gunReady || Rng.Range(0, 2) == 0 ? INPUTACTION.KICK : INPUTACTION.PUNCH, now);
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => Release();
+
+    /// <summary>Presses the start screen's button while the screen is up; true while it is.</summary>
+    private bool PressStart()
     {
-        PlayerCombat.onLevelLost -= Lost;
-        Release();
+        if (_starter == null || !_starter.IsAlive) _starter = SceneObject.FindComponent<game_starter>();
+        if (_starter == null || _starter.once_called) return false;
+        var start = IsUp(_starter.level_start_panel) ? _starter.level_start_panel!.GetComponentInChildren<Button>() : null;
+        start?.Click();
+        return true;
     }
 
-    private void Lost() => Report("lost");
-
-    private void Report(string outcome)
+    /// <summary>Logs the end screen's outcome and figures, then asks the game to quit.</summary>
+    private void Report(IngameGui gui)
     {
-        if (_reported) return;
         _reported = true;
         Release();
-        Log.Info($"autoplay: level {game_data.Instance.level_no} {outcome} after {Clock.TimeSinceLevelLoad:F1} s, {GameManager.total_enemies_killed} enemies killed");
+        string level = "autoplay: level " + game_data.Instance.level_no;
+        if (gui.game_status)
+            Log.Info($"{level} won: {Shown(gui.game_end_total_coins)} coins, time {Shown(gui.game_end_total_time)}, {Shown(gui.game_end_enemies_killed)} enemies killed");
+        else
+            Log.Info($"{level} lost: time {Shown(gui.time_remain_text)}, {GameManager.total_enemies_killed} enemies killed");
         World.Current.Platform.Quit();
     }
+
+    private static bool IsUp(SceneObject? panel) => panel != null && panel.ActiveInHierarchy;
+
+    private static string Shown(Text? label) => label?.Value ?? "?";
 
     private void Press(INPUTACTION action, float now)
     {

@@ -1,5 +1,9 @@
 using System.Numerics;
+using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
+using Gravelock.Engine.UI;
+using Gravelock.Game.App;
+using Gravelock.Game.Art;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
 using Gravelock.Game.Progression;
@@ -7,13 +11,16 @@ using Gravelock.Game.Progression;
 namespace Gravelock.Game.Content;
 
 /// <summary>
-/// The level scene "1", which plays every level: the street, the selected character, and the
-/// waves of the level in <c>game_data.level_no</c>, coming in from both sides and out of the
-/// shops. V calls in the air strike. Run it with <c>--level N</c>.
+/// The level scene "1", which plays every level: the start screen over the still street, then
+/// the selected character (made by the level's starter, with the street and the input layer)
+/// against the waves of the level in <c>game_data.level_no</c>, coming in from both sides and out
+/// of the shops. V calls in the air strike. Run it with <c>--level N</c>.
 /// </summary>
 public static class LevelScene
 {
     public const string Name = "1";
+    public const string StarterName = "game_starter";
+    public const string VocalsName = "vocals_sound";
 
     public static readonly Vector3 PlayerSpawn = new(14f, 0.05f, 0f);
 
@@ -23,32 +30,78 @@ public static class LevelScene
     // The camera keeps this far inside the fences.
     private const float CameraMargin = 7.5f;
 
+    /// <summary>The level music's own loudness, under the stored music volume.</summary>
+    private const float MusicLoudness = 0.8f;
+
     public static void Build()
     {
         var layout = LevelEnvironment.Layout;
-        Templates.Instantiate(LevelEnvironment.levels[1], Vector3.Zero, Quaternion.Identity);
         var rig = Templates.Instantiate(CameraTemplates.GameCamera, PlayerSpawn, Quaternion.Identity)!;
         var follow = rig.GetComponent<CameraFollow>()!;
         follow.MinLeft = layout.Right - CameraMargin;
         follow.MaxRight = layout.Left + CameraMargin;
 
+        // First, so its frame settings are in place before the starter stops the clock.
         var level = new SceneObject("Level");
         level.AddComponent<LevelInit>(l =>
         {
             l.createAudioPlayer = true;
-            l.createInputManager = true;
-            l.createUI = true;
+            l.playMusic = false;
         });
 
-        int character = game_data.Instance.get_ist_character_no();
-        string player = PlayerTemplates.PlayerPrefab[character >= 1 && character <= CharacterRoster.Count ? character : 1];
-        Templates.Instantiate(player, PlayerSpawn, Quaternion.Identity);
+        var ui = Templates.Instantiate(LevelInit.UITemplate, Vector3.Zero, Quaternion.Identity)!;
+        var gui = ui.GetComponentInChildren<IngameGui>(includeInactive: true)!;
+        var vocals = Vocals();
+        gui.vocals_sound = vocals;
+        // The fight's screen waits behind the start screen, and the start screen is the
+        // level's opening: the fader, which runs on the stopped clock, would hide it.
+        gui.ingame_panel!.SetActive(false);
+        var screens = ui.GetComponent<UIManager>()!;
+        screens.UI_fader?.Owner.SetActive(false);
+        screens.UI_fader = null;
 
-        Waves(game_data.Instance.level_no, layout);
+        var starterObject = new SceneObject(StarterName);
+        starterObject.Transform.Position = PlayerSpawn;
+        var starter = starterObject.AddComponent<game_starter>(g =>
+        {
+            g.PlayerPrefab = PlayerTemplates.PlayerPrefab;
+            g.levels = LevelEnvironment.levels;
+            g.camera_obj = rig;
+            g.vocals_sound = vocals;
+            g.ingame_panel = gui.ingame_panel;
+        });
+        var progress = game_data.Instance;
+        var hud = gui.Owner.GetComponent<RectTransform>()!;
+        var start = LevelStartScreen.Build(hud, progress.level_no, CharacterRoster.Get(progress.get_ist_character_no()), starter.start_the_game, out var info);
+        starter.level_start_panel = start.Owner;
+        starter.info = info;
+
+        Waves(progress.level_no, layout);
 
         var power = new SceneObject("Air Strike");
         var strike = power.AddComponent<DemoScript>(d => d.Fire_Prefab = Templates.Get(AirStrikeTemplates.AirStrike));
         level.AddComponent<LevelKeys>(k => k.AirStrike = strike);
+    }
+
+    /// <summary>The level music, silent until the fight starts and whenever it is paused or over.</summary>
+    private static SceneObject Vocals()
+    {
+        var vocals = new SceneObject(VocalsName);
+        vocals.AddComponent<AudioSource>(s =>
+        {
+            s.Group = AudioGroup.Music;
+            s.Clip = GameSounds.Get(GameSounds.StreetMusic);
+            s.Loop = true;
+            s.PlayOnAwake = true;
+        });
+        vocals.AddComponent<AudioPause>(p =>
+        {
+            p.isMusic = true;
+            p.volumeScale = MusicLoudness;
+        });
+        vocals.AddComponent<music_sound_on_off>(m => m.isMusic = true);
+        vocals.SetActive(false);
+        return vocals;
     }
 
     /// <summary>The wave sequencer with one spawn point per enemy of each wave, on a rig that keeps up with the fight.</summary>

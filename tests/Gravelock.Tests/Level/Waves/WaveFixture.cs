@@ -23,7 +23,8 @@ public sealed class WaveFixture
         EnemyFixture.Street();
         EnemyFixture.Player(Vector3.Zero);
         game_data.Instance.level_no = level;
-        new SceneObject("Ingamegui") { Tag = "Ingamegui" }.AddComponent<GameManager>();
+        // Starts the level's fields clean, as in the level; switched off so the level end leaves the win flag to the tests.
+        new SceneObject("Ingamegui") { Tag = "Ingamegui" }.AddComponent<GameManager>().Enabled = false;
 
         SpawnPoints = new SceneObject[waveSizes.Length][];
         var waves = new EnemyWave[waveSizes.Length];

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Gravelock.Engine.Rendering;
+using Gravelock.Engine.UI;
+using Gravelock.Game.Art;
+using Gravelock.Game.Level;
+
+namespace Gravelock.Game.Content;
+
+/// <summary>
+/// The level-complete screen: the coins this level paid in gold, the time and the kills, the
+/// double-coins offer, and next as the main action beside restart and home.
+/// </summary>
+public static class LevelCompleteScreen
+{
+    public const string Name = "level_success_panel";
+
+    /// <summary>The double-coins button; the rewarded video pays through it.</summary>
+    public const string DoubleCoinsName = "DoubleCoins";
+
+    private static readonly Vector2 Tile = new(200f, 100f);
+    private static readonly Vector2 SmallButton = new(190f, 80f);
+
+    public static void Build(RectTransform parent, IngameGui gui)
+    {
+        var screen = ScreenKit.Screen(Name, parent, new Vector2(720f, 560f), out var card);
+        ScreenKit.Title(card, "LEVEL COMPLETE", UiPalette.Gold, 56f);
+
+        var coin = UiKit.Icon("Coin", card, GameSprites.Coin, Color.White);
+        coin.Rect.Place(Anchor.Center, Anchor.Center, new Vector2(-70f, 125f), new Vector2(84f, 84f));
+        var coins = UiKit.Label("Coins", card, "0", 72f, TextAlignment.MiddleLeft);
+        coins.Color = UiPalette.Gold;
+        coins.Rect.Place(Anchor.Center, Anchor.Left, new Vector2(-16f, 125f), new Vector2(260f, 96f));
+        gui.game_end_total_coins = coins;
+
+        gui.game_end_total_time = ScreenKit.Figure(card, "TIME", new Vector2(-110f, 10f), Tile, Color.White);
+        gui.game_end_enemies_killed = ScreenKit.Figure(card, "KILLS", new Vector2(110f, 10f), Tile, UiPalette.Danger);
+
+        var twice = UiKit.TextButton(DoubleCoinsName, card, "DOUBLE COINS", UiPalette.Health, 28f);
+        twice.Rect.Place(Anchor.Bottom, Anchor.Center, new Vector2(0f, 170f), new Vector2(340f, 70f));
+
+        ScreenKit.Button("Home", card, "HOME", ScreenKit.Secondary, new Vector2(-225f, 66f), SmallButton, gui.home_btn_pressed);
+        ScreenKit.Button("Restart", card, "RESTART", ScreenKit.Secondary, new Vector2(0f, 66f), SmallButton, gui.restart_btn_pressed);
+        ScreenKit.Button("Next", card, "NEXT", UiPalette.Amber, new Vector2(225f, 66f), SmallButton, gui.next_btn_pressed, 36f);
+        gui.level_success_panel = screen.Owner;
+    }
+}

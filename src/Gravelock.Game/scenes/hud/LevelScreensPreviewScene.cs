@@ -1,0 +1,19 @@
+using Gravelock.Engine.Core;
+
+namespace Gravelock.Game.Content;
+
+/// <summary>
+/// The level scene with <see cref="LevelScreensPreviewDriver"/> showing its screens in turn, a few
+/// for a while each: start, fight, pause, help, level complete and level failed. Nothing is paid or
+/// stored. Run it with <c>--scene level_screens</c>.
+/// </summary>
+public static class LevelScreensPreviewScene
+{
+    public const string Name = "level_screens";
+
+    public static void Build()
+    {
+        LevelScene.Build();
+        new SceneObject("Screens Preview").AddComponent<LevelScreensPreviewDriver>();
+    }
+}

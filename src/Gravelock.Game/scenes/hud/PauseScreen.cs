@@ -1,0 +1,25 @@
+using System.Numerics;
+using Gravelock.Engine.Rendering;
+using Gravelock.Engine.UI;
+using Gravelock.Game.Art;
+using Gravelock.Game.Level;
+
+namespace Gravelock.Game.Content;
+
+/// <summary>The pause screen: resume as the main action, then restart and home.</summary>
+public static class PauseScreen
+{
+    public const string Name = "pause_panel";
+
+    private static readonly Vector2 Wide = new(340f, 84f);
+
+    public static void Build(RectTransform parent, IngameGui gui)
+    {
+        var screen = ScreenKit.Screen(Name, parent, new Vector2(460f, 440f), out var card);
+        ScreenKit.Title(card, "PAUSED", Color.White);
+        ScreenKit.Button("Resume", card, "RESUME", UiPalette.Amber, new Vector2(0f, 280f), Wide, gui.resume_pressed, 36f);
+        ScreenKit.Button("Restart", card, "RESTART", ScreenKit.Secondary, new Vector2(0f, 172f), Wide, gui.restart_btn_pressed);
+        ScreenKit.Button("Home", card, "HOME", ScreenKit.Secondary, new Vector2(0f, 72f), Wide, gui.home_btn_pressed);
+        gui.pause_panel = screen.Owner;
+    }
+}
