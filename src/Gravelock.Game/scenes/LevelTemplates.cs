@@ -63,7 +63,7 @@ public static class LevelTemplates
         HelpScreen.Build(hud.Rect, gui);
         LevelCompleteScreen.Build(hud.Rect, gui);
         LevelFailedScreen.Build(hud.Rect, gui);
-        LoadingPanel.Build(hud.Rect, gui);
+        gui.loading_panel = LoadingPanel.Build(hud.Rect);
 
         var fade = Canvas.Create("Fade", FaderSortOrder);
         fade.Transform.SetParent(root.Transform, keepWorldPlacement: false);
