@@ -18,7 +18,10 @@ public static class ConsumableButtons
 
     private const float Size = 92f, Spacing = 130f, Bottom = 74f;
 
-    /// <summary>A button: its name, icon, label and the screen operation it calls.</summary>
+    /// <summary>Reference pixels left of the screen's middle: halfway between the joystick and the defend button.</summary>
+    private const float ShiftLeft = 80f;
+
+    /// <summary>A button: its name, icon, label and its centre's offset from the pair's middle.</summary>
     private readonly record struct Consumable(string Name, string Icon, string Label, float X);
 
     private static readonly Consumable Medic = new("Medic", GameSprites.Medic, "MEDIC", -Spacing * 0.5f);
@@ -27,7 +30,7 @@ public static class ConsumableButtons
     public static void Build(RectTransform parent, IngameGui gui)
     {
         var root = RectTransform.Create(RootName, parent);
-        root.Place(Anchor.Bottom, new Vector2(0f, 0f), new Vector2(Spacing + Size, Bottom + Size));
+        root.Place(Anchor.Bottom, new Vector2(-ShiftLeft, 0f), new Vector2(Spacing + Size, Bottom + Size));
         var medic = BuildButton(root, Medic, out gui.medi_kit_count);
         medic.Clicked.Add(gui.medic_presssed);
         var power = BuildButton(root, Power, out gui.power_count);
