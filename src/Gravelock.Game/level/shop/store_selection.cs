@@ -11,8 +11,6 @@ namespace Gravelock.Game.Level;
 /// </summary>
 public sealed class store_selection : Component
 {
-    public const string PlayerTag = "Player";
-
     /// <summary>The banner messages of the in-level screen, answered by its ad operations.</summary>
     public const string HideBannerMessage = "Hide_Banner";
 
@@ -38,7 +36,7 @@ public sealed class store_selection : Component
 
     protected override void Start()
     {
-        is_game_play = SceneObject.FindWithTag(PlayerTag) != null;
+        is_game_play = SceneObject.FindWithTag(store_item_controller.PlayerTag) != null;
         get_count_of_items();
         if (is_game_play) Clock.TimeScale = 0f;
     }

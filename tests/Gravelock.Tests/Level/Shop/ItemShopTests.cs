@@ -1,4 +1,5 @@
 using Gravelock.Engine.Core;
+using Gravelock.Engine.UI;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
 using Gravelock.Game.Progression;
@@ -18,11 +19,7 @@ public sealed class ItemShopTests
     {
         using var t = new TestWorld();
         var shop = new ShopFixture(t, coins: coins, medic: 1, power: 1);
-        shop.Gui.store_panel!.SetActive(true);
-        shop.Store.button_item_clicked(tab);
-        t.Step();
-
-        shop.BuyButtons(tab)[pack].Click();
+        shop.OpenAndBuy(t, tab, pack);
 
         bool medic = tab == ShopCatalogue.MedicTab;
         string key = medic ? PrefKeys.PlayerMedic : PrefKeys.InstantPowerKill;
@@ -42,11 +39,7 @@ public sealed class ItemShopTests
     {
         using var t = new TestWorld();
         var shop = new ShopFixture(t, coins: coins, medic: 1, power: 1);
-        shop.Gui.store_panel!.SetActive(true);
-        shop.Store.button_item_clicked(tab);
-        t.Step();
-
-        shop.BuyButtons(tab)[pack].Click();
+        shop.OpenAndBuy(t, tab, pack);
 
         Assert.True(shop.NotEnoughCoinsOpen);
         Assert.Equal(coins, ShopFixture.Stored(PrefKeys.TotalCoins));
@@ -142,7 +135,7 @@ public sealed class ItemShopTests
         Prefs.SetInt(PrefKeys.TotalCoins, 7);
         Prefs.SetInt(PrefKeys.PlayerMedic, 3);
         Prefs.SetInt(PrefKeys.InstantPowerKill, 4);
-        var text = Gravelock.Engine.UI.Text.Create("Value", Gravelock.Engine.UI.Canvas.Create("Menu").Rect, "", 20f);
+        var text = Text.Create("Value", Canvas.Create("Menu").Rect, "", 20f);
         text.Owner.AddComponent<show_values>(v =>
         {
             v.type = type;
@@ -192,6 +185,6 @@ public sealed class ItemShopTests
         (shop.Store.item_panel[ShopCatalogue.MedicTab]!.ActiveSelf && shop.Store.item_active_icon[ShopCatalogue.MedicTab]!.ActiveSelf,
          shop.Store.item_panel[ShopCatalogue.PowerTab]!.ActiveSelf && shop.Store.item_active_icon[ShopCatalogue.PowerTab]!.ActiveSelf);
 
-    private static Gravelock.Engine.UI.Button CloseButton(ShopFixture shop) =>
-        shop.Store.Owner.Transform.Find("Backing")!.Find("Window")!.Find("Close")!.Owner.GetComponent<Gravelock.Engine.UI.Button>()!;
+    private static Button CloseButton(ShopFixture shop) =>
+        shop.Store.Owner.Transform.Find("Backing")!.Find("Window")!.Find("Close")!.Owner.GetComponent<Button>()!;
 }

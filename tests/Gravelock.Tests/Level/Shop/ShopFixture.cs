@@ -63,6 +63,15 @@ public sealed class ShopFixture
     public bool ShopOpen => Store.Owner.ActiveSelf;
     public bool NotEnoughCoinsOpen => NotEnoughCoins.Owner.ActiveSelf;
 
+    /// <summary>Opens the shop on <paramref name="tab"/> and presses the buy button of its pack number <paramref name="pack"/> (from 0, smallest first).</summary>
+    public void OpenAndBuy(TestWorld t, int tab, int pack)
+    {
+        Gui.store_panel!.SetActive(true);
+        Store.button_item_clicked(tab);
+        t.Step();
+        BuyButtons(tab)[pack].Click();
+    }
+
     /// <summary>The shop's buy buttons for <paramref name="tab"/>, smallest pack first.</summary>
     public List<Button> BuyButtons(int tab)
     {
