@@ -25,6 +25,7 @@ public static class GameContent
         world.Scenes.Register(LevelScreensPreviewScene.Name, LevelScreensPreviewScene.Build);
         world.Scenes.Register(PropsScene.Name, PropsScene.Build);
         world.Scenes.Register(AirStrikeScene.Name, AirStrikeScene.Build);
+        world.Scenes.Register(ShopPreviewScene.Name, ShopPreviewScene.Build);
         world.Templates.RegisterAsset(Combat.GameSettings.AssetName, static () => new Combat.GameSettings());
         AudioTemplates.Install(world);
         LevelTemplates.Install(world);

@@ -1,0 +1,108 @@
+using System.Globalization;
+using Gravelock.Engine.Core;
+using Gravelock.Engine.UI;
+using Gravelock.Game.Combat;
+using Gravelock.Game.Progression;
+
+namespace Gravelock.Game.Level;
+
+/// <summary>
+/// The in-level screen's consumables: the medic and instant-power buttons with their counts, the
+/// item shop they open when a count is spent, and the not-enough-coins panel.
+/// </summary>
+public sealed partial class IngameGui
+{
+    /// <summary>Hit points a medic kit gives back.</summary>
+    public const int MedicKitHealth = 100;
+
+    public const string StartCurrentMessage = "StartCurrent";
+    public const string ShowBannerMessage = "Show_Banner";
+
+    /// <summary>The medic button: heals the player with a kit, or opens the shop when none is left.</summary>
+    public void medic_presssed()
+    {
+        if (Prefs.GetInt(PrefKeys.PlayerMedic) <= 0)
+        {
+            OpenStore();
+            return;
+        }
+        var counter = Counter();
+        var health = SceneObject.FindWithTag(store_item_controller.PlayerTag)?.GetComponent<HealthSystem>();
+        // A kit spent on a player who is already down would be lost for nothing.
+        if (counter == null || health == null || health.isDead()) return;
+        counter.use_medic_kit();
+        health.AddHealth(MedicKitHealth);
+    }
+
+    /// <summary>The instant-power button: calls the air strike with a charge, or opens the shop when none is left.</summary>
+    public void intant_power_btn_pressed()
+    {
+        if (Prefs.GetInt(PrefKeys.InstantPowerKill) <= 0)
+        {
+            OpenStore();
+            return;
+        }
+        var counter = Counter();
+        var launcher = InstantPowerLauncher();
+        // Without a launcher the charge would be spent on nothing.
+        if (counter == null || launcher == null) return;
+        counter.consume_power_strike();
+        launcher.SendMessage(StartCurrentMessage);
+    }
+
+    private void OpenStore()
+    {
+        vocals_sound?.SetActive(false);
+        if (store_panel != null) store_panel.SetActive(true);
+        else Log.Warning("IngameGui has no store_panel to open");
+        SendMessage(ShowBannerMessage);
+    }
+
+    private store_item_controller? Counter()
+    {
+        var counter = SceneObject.FindWithTag(store_item_controller.ControllerTag)?.GetComponent<store_item_controller>();
+        if (counter == null) Log.Warning("no store_item_controller in the level: the consumable is not used");
+        return counter;
+    }
+
+    private SceneObject? InstantPowerLauncher()
+    {
+        if (!SceneObject.Alive(intant_power_go)) intant_power_go = SceneObject.FindComponent<DemoScript>()?.Owner;
+        if (intant_power_go == null) Log.Warning("IngameGui has no intant_power_go to send StartCurrent to");
+        return intant_power_go;
+    }
+
+    /// <summary>The item shop and the not-enough-coins panel.</summary>
+    public SceneObject? store_panel, nec_panel;
+
+    /// <summary>The level's instant-power object (the air-strike launcher); found in the scene on first use when left empty.</summary>
+    public SceneObject? intant_power_go;
+
+    /// <summary>The counts on the instant-power and medic buttons.</summary>
+    public Text? power_count, medi_kit_count;
+
+    /// <summary>The background voices, quiet while the shop is open.</summary>
+    public SceneObject? vocals_sound;
+
+    /// <summary>The counts shown.</summary>
+    public int total_power_packs, total_medic_packs;
+
+    /// <summary>Stores both counts and shows them on the buttons.</summary>
+    public void set_items_gui_values(int power_value, int medic_pack_value)
+    {
+        total_power_packs = power_value;
+        total_medic_packs = medic_pack_value;
+        if (power_count != null) power_count.Value = power_value.ToString(CultureInfo.InvariantCulture);
+        if (medi_kit_count != null) medi_kit_count.Value = medic_pack_value.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Opens the not-enough-coins panel.</summary>
+    public void open_nec() => nec_panel?.SetActive(true);
+
+    /// <summary>The in-level shop is closed: the voices come back.</summary>
+    public void back_of_store_ingame()
+    {
+        vocals_sound?.SetActive(true);
+        store_panel?.SetActive(false);
+    }
+}

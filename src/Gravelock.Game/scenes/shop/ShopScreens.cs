@@ -1,0 +1,34 @@
+using Gravelock.Engine.Core;
+using Gravelock.Engine.UI;
+using Gravelock.Game.Level;
+
+namespace Gravelock.Game.Content;
+
+/// <summary>
+/// The in-level consumables and item shop as scene data: the medic and instant-power buttons
+/// with their counts, the in-level counter they spend from, the item shop and, over it, the
+/// not-enough-coins panel. The shop and the panel start hidden.
+/// </summary>
+public static class ShopScreens
+{
+    public const string CounterName = "Store Item Controller";
+
+    /// <summary>Builds the screens under the in-level screen's canvas rectangle <paramref name="hud"/> and hands <paramref name="gui"/> its pieces.</summary>
+    public static void Build(RectTransform hud, IngameGui gui)
+    {
+        ConsumableButtons.Build(hud, gui);
+
+        var counter = new SceneObject(CounterName) { Tag = store_item_controller.ControllerTag };
+        counter.Transform.SetParent(hud.Transform, keepWorldPlacement: false);
+        counter.AddComponent<store_item_controller>();
+
+        var store = ItemShopPanel.Build(hud, out var close);
+        close.Clicked.Add(gui.back_of_store_ingame);
+        // Built after the shop, so it draws over the shop it is opened from.
+        var notEnough = NotEnoughCoinsPanel.Build(hud);
+        store.nec_panel = notEnough.Owner;
+
+        gui.store_panel = store.Owner;
+        gui.nec_panel = notEnough.Owner;
+    }
+}
