@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Progression;
@@ -96,8 +97,8 @@ public sealed partial class IngameGui
     {
         total_power_packs = power_value;
         total_medic_packs = medic_pack_value;
-        if (power_count != null) power_count.Value = power_value.ToString();
-        if (medi_kit_count != null) medi_kit_count.Value = medic_pack_value.ToString();
+        if (power_count != null) power_count.Value = power_value.ToString(CultureInfo.InvariantCulture);
+        if (medi_kit_count != null) medi_kit_count.Value = medic_pack_value.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Shows the loading screen and asks it for <paramref name="scene"/>, or to reload this scene when null.</summary>

@@ -71,38 +71,4 @@ public sealed partial class IngameGui
         if (intant_power_go == null) Log.Warning("IngameGui has no intant_power_go to send StartCurrent to");
         return intant_power_go;
     }
-
-    /// <summary>The item shop and the not-enough-coins panel.</summary>
-    public SceneObject? store_panel, nec_panel;
-
-    /// <summary>The level's instant-power object (the air-strike launcher); found in the scene on first use when left empty.</summary>
-    public SceneObject? intant_power_go;
-
-    /// <summary>The counts on the instant-power and medic buttons.</summary>
-    public Text? power_count, medi_kit_count;
-
-    /// <summary>The background voices, quiet while the shop is open.</summary>
-    public SceneObject? vocals_sound;
-
-    /// <summary>The counts shown.</summary>
-    public int total_power_packs, total_medic_packs;
-
-    /// <summary>Stores both counts and shows them on the buttons.</summary>
-    public void set_items_gui_values(int power_value, int medic_pack_value)
-    {
-        total_power_packs = power_value;
-        total_medic_packs = medic_pack_value;
-        if (power_count != null) power_count.Value = power_value.ToString(CultureInfo.InvariantCulture);
-        if (medi_kit_count != null) medi_kit_count.Value = medic_pack_value.ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>Opens the not-enough-coins panel.</summary>
-    public void open_nec() => nec_panel?.SetActive(true);
-
-    /// <summary>The in-level shop is closed: the voices come back.</summary>
-    public void back_of_store_ingame()
-    {
-        vocals_sound?.SetActive(true);
-        store_panel?.SetActive(false);
-    }
 }
