@@ -34,9 +34,6 @@ public sealed class SponsorVideo : Component
     /// <summary>Started and not closed yet.</summary>
     public bool IsPlaying => _complete != null;
 
-    /// <summary>Real seconds watched so far.</summary>
-    public float Elapsed => _elapsed;
-
     protected override void Awake()
     {
         if (!(duration > 0f))

@@ -25,6 +25,16 @@ public sealed class RewardVideoTests
         return reward;
     }
 
+    /// <summary>The level end's double-coins button as the scene data makes it.</summary>
+    private static reward_video_interface DoubleCoinsButton(TestWorld t)
+    {
+        AdTemplates.Install(t.World);
+        var canvas = Canvas.Create("Level End");
+        var reward = AdTemplates.MakeDoubleCoinsButton(UiKit.TextButton("Double", canvas.Rect, "DOUBLE COINS", Color.White));
+        t.Step();
+        return reward;
+    }
+
     /// <summary>The level end's screen after a win that paid <paramref name="paid"/> into a balance of <paramref name="balance"/>.</summary>
     private static IngameGui LevelEnd(int paid, int balance)
     {
@@ -53,7 +63,7 @@ public sealed class RewardVideoTests
     {
         using var t = new TestWorld();
         var gui = LevelEnd(paid: 40, balance: 140);
-        var reward = Button(t, r => r.is_double_coins = true);
+        var reward = DoubleCoinsButton(t);
 
         Watch(t, reward, watched);
 
@@ -83,7 +93,7 @@ public sealed class RewardVideoTests
     {
         using var t = new TestWorld();
         Prefs.SetInt(PrefKeys.TotalCoins, 100);
-        var reward = Button(t, r => r.is_double_coins = true);
+        var reward = DoubleCoinsButton(t);
 
         Watch(t, reward, toTheEnd: true);
 

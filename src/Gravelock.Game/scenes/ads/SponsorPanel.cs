@@ -102,29 +102,23 @@ public static class SponsorPanel
     /// <summary>The sponsor's can, standing at the card's left: red body, silver rims, an amber band with the bolt.</summary>
     private static void Can(RectTransform card)
     {
-        var glow = UiKit.Icon("Glow", card, GameSprites.RoundButton, UiPalette.Amber.WithAlpha(0.22f));
-        glow.PreserveAspect = false;
-        glow.Rect.Place(Anchor.Left, new Vector2(24f, -6f), new Vector2(250f, 250f));
-
-        var body = UiKit.Icon("Can", card, GameSprites.Button, CanRed);
-        body.PreserveAspect = false;
-        body.Rect.Place(Anchor.Left, new Vector2(84f, 0f), new Vector2(132f, 268f));
-        var top = UiKit.Icon("Top Rim", body.Rect, GameSprites.Button, Rim);
-        top.PreserveAspect = false;
-        top.Rect.Place(Anchor.Top, new Vector2(0f, 6f), new Vector2(120f, 22f));
-        var bottom = UiKit.Icon("Bottom Rim", body.Rect, GameSprites.Button, Rim);
-        bottom.PreserveAspect = false;
-        bottom.Rect.Place(Anchor.Bottom, new Vector2(0f, -6f), new Vector2(120f, 22f));
-        var shade = UiKit.Icon("Shade", body.Rect, GameSprites.Button, CanDark);
-        shade.PreserveAspect = false;
-        shade.Rect.Place(Anchor.Right, new Vector2(-6f, 0f), new Vector2(30f, 230f));
-
-        var band = UiKit.Icon("Band", body.Rect, GameSprites.Button, UiPalette.Amber);
-        band.PreserveAspect = false;
-        band.Rect.Place(Anchor.Center, new Vector2(0f, 10f), new Vector2(132f, 96f));
-        var bolt = UiKit.Icon("Bolt", band.Rect, GameSprites.Power, Color.White);
-        bolt.Rect.Place(Anchor.Center, new Vector2(0f, 0f), new Vector2(72f, 72f));
-        var name = UiKit.Label("Can Name", body.Rect, "GRIT", 30f);
+        Shape("Glow", card, GameSprites.RoundButton, UiPalette.Amber.WithAlpha(0.22f), Anchor.Left, new Vector2(24f, -6f), new Vector2(250f, 250f));
+        var body = Shape("Can", card, GameSprites.Button, CanRed, Anchor.Left, new Vector2(84f, 0f), new Vector2(132f, 268f));
+        Shape("Top Rim", body, GameSprites.Button, Rim, Anchor.Top, new Vector2(0f, 6f), new Vector2(120f, 22f));
+        Shape("Bottom Rim", body, GameSprites.Button, Rim, Anchor.Bottom, new Vector2(0f, -6f), new Vector2(120f, 22f));
+        Shape("Shade", body, GameSprites.Button, CanDark, Anchor.Right, new Vector2(-6f, 0f), new Vector2(30f, 230f));
+        var band = Shape("Band", body, GameSprites.Button, UiPalette.Amber, Anchor.Center, new Vector2(0f, 10f), new Vector2(132f, 96f));
+        var bolt = UiKit.Icon("Bolt", band, GameSprites.Power, Color.White);
+        bolt.Rect.Place(Anchor.Center, Vector2.Zero, new Vector2(72f, 72f));
+        var name = UiKit.Label("Can Name", body, "GRIT", 30f);
         name.Rect.Place(Anchor.Bottom, new Vector2(0f, 34f), new Vector2(120f, 40f));
+    }
+
+    /// <summary>A piece of the drawing: <paramref name="sprite"/> stretched to its rectangle, taking no presses.</summary>
+    private static RectTransform Shape(string name, RectTransform parent, string sprite, Color color, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = UiKit.Icon(name, parent, sprite, color);
+        image.PreserveAspect = false;
+        return image.Rect.Place(anchor, position, size);
     }
 }
