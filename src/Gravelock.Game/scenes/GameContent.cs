@@ -38,5 +38,6 @@ public static class GameContent
         PropTemplates.Install(world);
         AirStrikeTemplates.Install(world);
         LevelEnvironment.Install(world);
+        AdTemplates.Install(world);
     }
 }
