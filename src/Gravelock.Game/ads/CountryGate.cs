@@ -1,4 +1,5 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.App;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Ads;
@@ -13,12 +14,14 @@ public static class CountryGate
     public const string RestrictedCountry = "Pakistan";
 
     /// <summary>
-    /// Testing mode: every country test passes. Set by the start-up scene from the build mode;
-    /// holds for the rest of the running game.
+    /// Testing mode: every country test passes. It is the start-up scene's flag, set from the
+    /// build mode, and holds for the rest of the running game.
     /// </summary>
-    public static bool IgnoreCountry { get; set; }
-
-    static CountryGate() => ClassWideState.Register(static () => IgnoreCountry = false);
+    public static bool IgnoreCountry
+    {
+        get => preloadingscene.ignore_country;
+        set => preloadingscene.ignore_country = value;
+    }
 
     public static bool IsRestricted() =>
         !IgnoreCountry && Prefs.GetString(PrefKeys.WhichCountry) == RestrictedCountry;

@@ -5,24 +5,30 @@ using Gravelock.Game.Combat;
 namespace Gravelock.Game.Level;
 
 /// <summary>
-/// The level's keyboard shortcuts beside the fight controls: <see cref="ReloadKey"/> presses the
-/// on-screen reload button while it is up, <see cref="AirStrikeKey"/> calls in the air strike.
+/// The level's keyboard shortcuts for the HUD's buttons, while the fight runs: <see cref="ReloadKey"/>
+/// presses the reload button while it is up, <see cref="MedicKey"/> the medic kit's and
+/// <see cref="AirStrikeKey"/> the instant power's, with their counts and their shop as on screen.
 /// </summary>
 public sealed class LevelKeys : Component
 {
     public Key ReloadKey = Key.R;
+    public Key MedicKey = Key.H;
     public Key AirStrikeKey = Key.V;
-    public DemoScript? AirStrike;
 
     private IngameGui? _gui;
 
     protected override void Update()
     {
+        if (Clock.TimeScale <= 0f) return; // the start screen, a pause or the level's end
         var input = World.Current.Input;
-        if (AirStrike != null && input.IsDown(AirStrikeKey)) AirStrike.StartCurrent();
-        if (!input.IsDown(ReloadKey)) return;
+        bool reload = input.IsDown(ReloadKey), medic = input.IsDown(MedicKey), strike = input.IsDown(AirStrikeKey);
+        if (!reload && !medic && !strike) return;
         if (_gui == null || !_gui.IsAlive) _gui = SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)?.GetComponent<IngameGui>();
-        var button = _gui?.reload_btn;
-        if (button != null && button.Owner.ActiveInHierarchy && button.RaycastTarget) _gui!.reload_btn_pressed();
+        if (_gui == null) return;
+
+        var button = _gui.reload_btn;
+        if (reload && button != null && button.Owner.ActiveInHierarchy && button.RaycastTarget) _gui.reload_btn_pressed();
+        if (medic) _gui.medic_presssed();
+        if (strike) _gui.intant_power_btn_pressed();
     }
 }

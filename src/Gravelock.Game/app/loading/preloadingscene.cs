@@ -1,4 +1,5 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.Ads;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.App;
@@ -20,6 +21,9 @@ public sealed class preloadingscene : Component
 
     /// <summary>Coins written on a first start of a release build.</summary>
     public const int ReleaseCoins = 10;
+
+    /// <summary>The release year the date gates take in testing mode.</summary>
+    public const int TestingReleaseYear = 2010;
 
     /// <summary>When set, every country test passes; copied from <see cref="can_ignour_country"/> at start.</summary>
     public static bool ignore_country;
@@ -63,6 +67,11 @@ public sealed class preloadingscene : Component
     public void MakeTestingModeEnable()
     {
         can_ignour_country = true;
+        // The release-date gates open in testing mode: their release year goes back to 2010.
+        var releaseGate = SceneObject.FindComponent<read_date>();
+        if (releaseGate != null) releaseGate.expected_year = TestingReleaseYear;
+        var starterGate = SceneObject.FindComponent<read_date_starter>();
+        if (starterGate != null) starterGate.expected_year = TestingReleaseYear;
         default_coins = doNotIncreaseCoins ? ModestTestingCoins : TestingCoins;
     }
 

@@ -1,5 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
+using Gravelock.Game.Ads;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.App;
@@ -33,6 +34,7 @@ public sealed class main_menu_1 : Component
         PrefDefaults.WriteFloatIfAbsent(PrefKeys.SoundValue, 0.5f);
         level_no = game_data.Instance.get_level_no();
         update_coins();
+        AdSchedule.MainMenuStarted();
     }
 
     /// <summary>Plays level <paramref name="level_no_pressed"/> (from 1) through the loading screen.</summary>

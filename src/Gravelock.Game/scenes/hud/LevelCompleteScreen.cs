@@ -37,10 +37,12 @@ public static class LevelCompleteScreen
 
         var twice = UiKit.TextButton(DoubleCoinsName, card, "DOUBLE COINS", UiPalette.Health, 28f);
         twice.Rect.Place(Anchor.Bottom, Anchor.Center, new Vector2(0f, 170f), new Vector2(340f, 70f));
+        AdTemplates.MakeDoubleCoinsButton(twice);
 
         ScreenKit.Button("Home", card, "HOME", ScreenKit.Secondary, new Vector2(-225f, 66f), SmallButton, gui.home_btn_pressed);
         ScreenKit.Button("Restart", card, "RESTART", ScreenKit.Secondary, new Vector2(0f, 66f), SmallButton, gui.restart_btn_pressed);
         ScreenKit.Button("Next", card, "NEXT", UiPalette.Amber, new Vector2(225f, 66f), SmallButton, gui.next_btn_pressed, 36f);
+        AdTemplates.DoubledCoinsPanel(card, gui);
         gui.level_success_panel = screen.Owner;
     }
 }

@@ -79,8 +79,8 @@ public static class LevelScene
         Waves(progress.level_no, layout);
 
         var power = new SceneObject("Air Strike");
-        var strike = power.AddComponent<DemoScript>(d => d.Fire_Prefab = Templates.Get(AirStrikeTemplates.AirStrike));
-        level.AddComponent<LevelKeys>(k => k.AirStrike = strike);
+        power.AddComponent<DemoScript>(d => d.Fire_Prefab = Templates.Get(AirStrikeTemplates.AirStrike));
+        level.AddComponent<LevelKeys>();
     }
 
     /// <summary>The level music, silent until the fight starts and whenever it is paused or over.</summary>

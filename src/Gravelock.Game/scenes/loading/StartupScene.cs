@@ -50,5 +50,6 @@ public static class StartupScene
             f.preloadingscene_script = controller;
         });
         loading.Owner.SetActive(false);
+        AdTemplates.DateChecker();
     }
 }
