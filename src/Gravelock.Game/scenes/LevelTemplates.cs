@@ -57,7 +57,7 @@ public static class LevelTemplates
         var touch = RectTransform.Create(InputManager.TouchScreenControls, fight).Stretch();
         FightControls.Build(touch, gui);
         gui.controls = touch.Owner;
-        ShopScreens.Build(hud.Rect, gui);
+        ShopScreens.Build(hud.Rect, gui, buttons: fight);
 
         manager.fade_image = BuildWinFade(hud.Rect);
         PauseScreen.Build(hud.Rect, gui);

@@ -45,6 +45,7 @@ public static class FightStatus
         portrait.Rect.Stretch(14f, 14f, 14f, 14f);
 
         var name = UiKit.Label("Name", card.Rect, PlayerName, 22f, TextAlignment.MiddleLeft);
+        name.Owner.AddComponent<PlayerNameLabel>(l => l.label = name);
         name.Rect.Place(Anchor.TopLeft, new Vector2(100f, -12f), new Vector2(190f, 30f));
 
         var gun = UiKit.Icon("GunIcon", card.Rect, GameSprites.Gun, UiPalette.Amber);

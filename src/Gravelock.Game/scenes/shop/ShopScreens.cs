@@ -13,10 +13,14 @@ public static class ShopScreens
 {
     public const string CounterName = "Store Item Controller";
 
-    /// <summary>Builds the screens under the in-level screen's canvas rectangle <paramref name="hud"/> and hands <paramref name="gui"/> its pieces.</summary>
-    public static void Build(RectTransform hud, IngameGui gui)
+    /// <summary>
+    /// Builds the screens under the in-level screen's canvas rectangle <paramref name="hud"/>, the
+    /// consumable buttons under <paramref name="buttons"/> (the fight's panel, so they hide with it;
+    /// <paramref name="hud"/> when left out), and hands <paramref name="gui"/> its pieces.
+    /// </summary>
+    public static void Build(RectTransform hud, IngameGui gui, RectTransform? buttons = null)
     {
-        ConsumableButtons.Build(hud, gui);
+        ConsumableButtons.Build(buttons ?? hud, gui);
 
         var counter = new SceneObject(CounterName) { Tag = store_item_controller.ControllerTag };
         counter.Transform.SetParent(hud.Transform, keepWorldPlacement: false);

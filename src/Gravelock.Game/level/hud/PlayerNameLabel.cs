@@ -1,0 +1,20 @@
+using Gravelock.Engine.Core;
+using Gravelock.Engine.UI;
+
+namespace Gravelock.Game.Level;
+
+/// <summary>Writes the fighting character's name, in capitals, into its text once the player is in the scene.</summary>
+public sealed class PlayerNameLabel : Component
+{
+    public const string PlayerTag = "Player";
+
+    public Text? label;
+
+    protected override void Update()
+    {
+        var player = SceneObject.FindWithTag(PlayerTag);
+        if (player == null || label == null) return;
+        label.Value = player.Name.ToUpperInvariant();
+        Enabled = false;
+    }
+}
