@@ -19,7 +19,7 @@ public static class HelpScreen
         new("KEYBOARD", new[]
         {
             ("Move", "Arrows"), ("Punch / shoot", "Z"), ("Kick", "X"), ("Jump", "Space"),
-            ("Defend", "C"), ("Reload", "R"), ("Air strike", "V"), ("Pause", "Esc"),
+            ("Defend", "C"), ("Reload", "R"), ("Medic kit", "H"), ("Air strike", "V"), ("Pause", "Esc"),
         }),
         new("JOYPAD", new[]
         {
@@ -33,7 +33,7 @@ public static class HelpScreen
         }),
     };
 
-    private const float ColumnWidth = 330f, RowHeight = 38f;
+    private const float ColumnWidth = 330f, RowHeight = 34f;
 
     public static void Build(RectTransform parent, IngameGui gui)
     {
