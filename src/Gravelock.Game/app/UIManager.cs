@@ -4,7 +4,8 @@ namespace Gravelock.Game.App;
 
 /// <summary>
 /// Switches named screens on and off, fading the view in through <see cref="UI_fader"/> whenever
-/// a screen is shown. All screens start hidden; the manager's object survives scene loads.
+/// a screen is shown. All screens start hidden; the manager's object survives scene loads unless
+/// it belongs to one scene (<see cref="keepAcrossLoads"/> off).
 /// </summary>
 public sealed class UIManager : Component
 {
@@ -19,6 +20,9 @@ public sealed class UIManager : Component
     public SceneObject? main_menu_title;
     public SceneObject? level_selection_panel;
     public SceneObject? character_selection_panel;
+
+    /// <summary>The screens outlive the scene; a level's own screens, which hold that level's state, do not.</summary>
+    public bool keepAcrossLoads = true;
 
     public void ShowMenu(string name) => ShowMenu(name, true);
 
@@ -69,6 +73,6 @@ public sealed class UIManager : Component
     protected override void Awake()
     {
         DisableAllScreens();
-        Owner.KeepAcrossLoads();
+        if (keepAcrossLoads) Owner.KeepAcrossLoads();
     }
 }

@@ -75,6 +75,8 @@ public static class LevelTemplates
 
         root.AddComponent<UIManager>(m =>
         {
+            // The HUD holds its level's outcome, clock and counts: the next scene builds its own.
+            m.keepAcrossLoads = false;
             m.UI_fader = fader;
             m.UIMenus = new[] { new UI_Screen { UI_Name = InputManager.TouchScreenControls, UI_Gameobject = touch.Owner } };
         });
