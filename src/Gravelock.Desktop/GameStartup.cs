@@ -3,6 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Platform;
 using Gravelock.Engine.Storage;
 using Gravelock.Game.Art;
+using Gravelock.Game.Ads;
 using Gravelock.Game.App;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
@@ -44,6 +45,7 @@ public static class GameStartup
             + $", preferences in {store.FilePath ?? "memory only"}");
 
         GameContent.Install(world);
+        AdService.Instance.IsOnline = !options.Offline;
         if (options.Character is int character) world.Preferences.SetInt(PrefKeys.CharacterSelected, character);
         if (options.Gun is int gun) world.Preferences.SetInt(PrefKeys.WeaponSelected, gun);
         GameSounds.Preload();

@@ -47,6 +47,9 @@ public sealed class CommandLineOptions
     /// <summary>--level N: the level to play; null keeps the stored one.</summary>
     public int? Level { get; set; }
 
+    /// <summary>--offline: the ad service counts the device as offline and asks for no adverts.</summary>
+    public bool Offline { get; set; }
+
     /// <summary>--autoplay: a bot plays every scene that has a player.</summary>
     public bool AutoPlay { get; set; }
 

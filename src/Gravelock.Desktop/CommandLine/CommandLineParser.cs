@@ -44,6 +44,8 @@ public static class CommandLineParser
             static (o, v) => Numbered("--level", v, LevelTables.LastLevel, n => o.Level = n)),
         new("--autoplay", null, "a bot plays, through the on-screen controls",
             static (o, _) => { o.AutoPlay = true; return null; }),
+        new("--offline", null, "the device counts as offline: the game asks for no adverts",
+            static (o, _) => { o.Offline = true; return null; }),
         new("--window", "WxH", "open the window at W by H pixels (default 1280x720)",
             static (o, v) => WindowSize(v, o)),
         new("--no-msaa", null, "draw without 4x multisampling (faster on software OpenGL)",

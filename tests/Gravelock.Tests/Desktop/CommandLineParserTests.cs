@@ -20,6 +20,7 @@ public sealed class CommandLineParserTests
         { "--platform DESKTOP --scene startup",                            "window frames=- shot=- at=60 data=- seed=- desktop scene=startup" },
         { "--scene=level 2",                                               "window frames=- shot=- at=60 data=- seed=- desktop scene=level 2" },
         { "--scene training --character 4 --gun 6",                        "window frames=- shot=- at=60 data=- seed=- desktop scene=training character=4 gun=6" },
+        { "--headless --level 12 --autoplay --offline",                    "headless frames=- shot=- at=60 data=- seed=- desktop scene=- level=12 autoplay offline" },
     };
 
     [Theory]
@@ -63,6 +64,7 @@ public sealed class CommandLineParserTests
         { "--character 5",                               "--character needs a number from 1 to 4, not '5'" },
         { "--gun 7",                                     "--gun needs a number from 1 to 6, not '7'" },
         { "--gun two",                                   "not 'two'" },
+        { "--level 61",                                  "--level needs a number from 1 to 60, not '61'" },
         { "--window 1920",                               "--window is a size such as 1920x1080" },
         { "--window 100x100",                            "at least 320x180" },
         { "--window 1920x-5",                            "not '1920x-5'" },
@@ -118,5 +120,6 @@ public sealed class CommandLineParserTests
         $" frames={o.Frames?.ToString() ?? "-"} shot={o.ScreenshotPath ?? "-"} at={o.EffectiveScreenshotFrame}" +
         $" data={o.DataDirectory ?? "-"} seed={o.Seed?.ToString() ?? "-"}" +
         $" {(o.Platform == PlatformKind.Android ? "android" : "desktop")} scene={o.Scene ?? "-"}" +
-        (o.Character is int c ? $" character={c}" : "") + (o.Gun is int g ? $" gun={g}" : "");
+        (o.Character is int c ? $" character={c}" : "") + (o.Gun is int g ? $" gun={g}" : "") +
+        (o.Level is int l ? $" level={l}" : "") + (o.AutoPlay ? " autoplay" : "") + (o.Offline ? " offline" : "");
 }
