@@ -33,7 +33,7 @@ public class TrainingSceneTests
 
         Assert.Equal(profile.Name, combat.Name);
         Assert.Equal(profile.HitPoints, combat.GetComponent<HealthSystem>()!.CurrentHp);
-        Assert.Equal(GunCatalogue.Spec(gun).Name, combat.currentWeapon?.weaponName);
+        Assert.Equal(GunCatalogue.Of(gun).Name, combat.currentWeapon?.weaponName);
         Assert.NotNull(combat.currentWeapon!.handModel);
         Assert.True(combat.isGrounded);
     }

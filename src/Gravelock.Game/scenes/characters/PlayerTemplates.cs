@@ -71,7 +71,7 @@ public static class PlayerTemplates
         var unitAnimator = visual.GetComponent<UnitAnimator>()!;
         var weaponBone = Socket(visual, "Weapon Bone", Bone.HandR, new Vector3(0f, -0.05f, 0f));
         int gunNo = SelectedGun();
-        var gun = GunCatalogue.Spec(gunNo);
+        var gun = GunCatalogue.Of(gunNo);
         var muzzle = new SceneObject("Bullet Spawn Point");
         muzzle.Transform.SetParent(weaponBone.Transform, keepWorldPlacement: false);
         muzzle.Transform.LocalPosition = new Vector3(0f, -0.08f - gun.BodyLength - gun.BarrelLength, 0.012f);
@@ -131,10 +131,10 @@ public static class PlayerTemplates
         return socket;
     }
 
-    private static List<DamageObject> Records(AttackSpec[] specs)
+    private static List<DamageObject> Records(AttackSpec[] attacks)
     {
-        var list = new List<DamageObject>(specs.Length);
-        foreach (var spec in specs) list.Add(spec.ToRecord());
+        var list = new List<DamageObject>(attacks.Length);
+        foreach (var attack in attacks) list.Add(attack.ToRecord());
         return list;
     }
 

@@ -31,29 +31,29 @@ public static class GunCatalogue
     {
         for (int n = 1; n < Guns.Length; n++)
         {
-            var spec = Guns[n]!;
-            world.Templates.Register(ModelPrefix + n, () => GunModel.Build(spec));
+            var gun = Guns[n]!;
+            world.Templates.Register(ModelPrefix + n, () => GunModel.Build(gun));
         }
     }
 
     /// <summary>The gun numbered <paramref name="n"/>; numbers outside 1 to 6 (and 0) give gun 1.</summary>
-    public static GunSpec Spec(int n) => n >= 1 && n < Guns.Length ? Guns[n]! : Guns[1]!;
+    public static GunSpec Of(int n) => n >= 1 && n < Guns.Length ? Guns[n]! : Guns[1]!;
 
     /// <summary>A fresh record of gun <paramref name="n"/>: fired with "Shoot", worn by each shot.</summary>
     public static Weapon Record(int n)
     {
-        var spec = Spec(n);
+        var gun = Of(n);
         return new Weapon
         {
-            weaponName = spec.Name,
+            weaponName = gun.Name,
             playerHandPrefab = Templates.Get(ModelPrefix + (n >= 1 && n < Guns.Length ? n : 1)),
-            timesToUse = spec.Rounds,
+            timesToUse = gun.Rounds,
             degenerateType = DEGENERATETYPE.DEGENERATEONUSE,
             useSound = AudioTemplates.GunShot,
             damageObject = new DamageObject(0, null)
             {
                 animTrigger = ShootTrigger,
-                duration = spec.ShotInterval,
+                duration = gun.ShotInterval,
                 comboResetTime = 0f,
                 hitSFX = AudioTemplates.BulletHit,
             },

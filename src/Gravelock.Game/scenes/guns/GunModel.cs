@@ -13,20 +13,20 @@ public static class GunModel
 {
     public const string MuzzleName = "Muzzle";
 
-    public static SceneObject Build(GunSpec spec)
+    public static SceneObject Build(GunSpec gun)
     {
-        var root = new SceneObject("Gun " + spec.Name);
-        var body = new Material(spec.Body);
-        var trim = spec.Glows ? new Material(spec.Trim, spec.Trim) : new Material(spec.Trim);
+        var root = new SceneObject("Gun " + gun.Name);
+        var body = new Material(gun.Body);
+        var trim = gun.Glows ? new Material(gun.Trim, gun.Trim) : new Material(gun.Trim);
 
-        float length = spec.BodyLength, barrel = spec.BarrelLength;
+        float length = gun.BodyLength, barrel = gun.BarrelLength;
         Piece(root, "Grip", new Vector3(0f, 0.01f, -0.06f), new Vector3(0.035f, 0.045f, 0.11f), body, pitch: -12f);
         Piece(root, "Body", new Vector3(0f, -length * 0.5f + 0.05f, 0.0f), new Vector3(0.045f, length, 0.06f), body);
         Piece(root, "Slide", new Vector3(0f, -length * 0.5f + 0.05f, 0.035f), new Vector3(0.04f, length * 0.9f, 0.018f), trim);
         Piece(root, "Barrel", new Vector3(0f, -length + 0.05f - barrel * 0.5f, 0.012f), new Vector3(0.026f, barrel, 0.026f), trim, Primitive.Cylinder);
-        if (spec.Magazine)
+        if (gun.Magazine)
             Piece(root, "Magazine", new Vector3(0f, -length * 0.45f, -0.09f), new Vector3(0.03f, 0.05f, 0.13f), trim);
-        if (spec.Stock)
+        if (gun.Stock)
             Piece(root, "Stock", new Vector3(0f, 0.11f, -0.01f), new Vector3(0.04f, 0.16f, 0.07f), body);
 
         var muzzle = new SceneObject(MuzzleName);

@@ -57,21 +57,21 @@ internal static class MeleeWeaponTemplates
 
     public static void Install(World world, Template pickupEffect)
     {
-        foreach (var spec in Weapons)
+        foreach (var weapon in Weapons)
         {
-            var hand = world.Templates.Register(spec.HandTemplate, () => BuildHand(spec));
-            var broken = world.Templates.Register(spec.BrokenTemplate, () => BuildBroken(spec));
-            world.Templates.Register(spec.PickupTemplate, () => BuildPickup(spec, hand, broken, pickupEffect));
+            var hand = world.Templates.Register(weapon.HandTemplate, () => BuildHand(weapon));
+            var broken = world.Templates.Register(weapon.BrokenTemplate, () => BuildBroken(weapon));
+            world.Templates.Register(weapon.PickupTemplate, () => BuildPickup(weapon, hand, broken, pickupEffect));
         }
     }
 
     /// <summary>Lies across the street along x, with a body so it can drop from a prop.</summary>
-    private static SceneObject BuildPickup(MeleeWeaponSpec spec, Template hand, Template broken, Template pickupEffect)
+    private static SceneObject BuildPickup(MeleeWeaponSpec weapon, Template hand, Template broken, Template pickupEffect)
     {
-        var root = new SceneObject(spec.PickupTemplate);
+        var root = new SceneObject(weapon.PickupTemplate);
         root.AddComponent<WeaponPickup>(p =>
         {
-            p.weapon = spec.ToWeapon(hand, broken);
+            p.weapon = weapon.ToWeapon(hand, broken);
             p.SFX = AudioTemplates.Pickup;
             p.pickupEffect = pickupEffect;
             p.pickUpRange = PickupRange;
@@ -82,22 +82,22 @@ internal static class MeleeWeaponTemplates
         bob.AddComponent<PickupBob>();
         // Centred over the pickup, lying on its side along x.
         var model = PropShapes.Group(bob, "Model", new Vector3(-0.3f, 0f, 0f), new Vector3(0f, 90f, 0f));
-        spec.Model(model);
+        weapon.Model(model);
         PropShapes.Emitter(root, "Glint", new Vector3(0f, 0.1f, 0f), Glint);
         return root;
     }
 
-    private static SceneObject BuildHand(MeleeWeaponSpec spec)
+    private static SceneObject BuildHand(MeleeWeaponSpec weapon)
     {
-        var root = new SceneObject(spec.HandTemplate);
-        spec.Model(root);
+        var root = new SceneObject(weapon.HandTemplate);
+        weapon.Model(root);
         return root;
     }
 
-    private static SceneObject BuildBroken(MeleeWeaponSpec spec)
+    private static SceneObject BuildBroken(MeleeWeaponSpec weapon)
     {
-        var root = new SceneObject(spec.BrokenTemplate);
-        PropShapes.FlickerOut(root, spec.Broken(root));
+        var root = new SceneObject(weapon.BrokenTemplate);
+        PropShapes.FlickerOut(root, weapon.Broken(root));
         return root;
     }
 
