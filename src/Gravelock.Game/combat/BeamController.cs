@@ -12,7 +12,7 @@ public sealed class BeamController : Component
     /// <summary>Materialises the unit; the beam effects are gathered from its children the first time.</summary>
     public void BeamIn()
     {
-        if (BeamObjects.Count == 0) Owner.GetComponentsInChildren(BeamObjects);
+        GatherBeams();
         for (int i = 0; i < BeamObjects.Count; i++)
         {
             BeamObjects[i].EffectLength = EffectLength;
@@ -23,6 +23,8 @@ public sealed class BeamController : Component
     /// <summary>Dissolves the unit; with <paramref name="destroy"/> it is removed when gone.</summary>
     public void BeamOut(bool destroy)
     {
+        // A unit that never beamed in (an enemy) has not gathered its beams yet.
+        GatherBeams();
         for (int i = 0; i < BeamObjects.Count; i++)
         {
             BeamObjects[i].EffectLength = EffectLength;
@@ -31,4 +33,9 @@ public sealed class BeamController : Component
     }
 
     public void do_it() => BeamOut(false);
+
+    private void GatherBeams()
+    {
+        if (BeamObjects.Count == 0) Owner.GetComponentsInChildren(BeamObjects);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Engine.Effects;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Enemies;
@@ -84,6 +85,8 @@ public class EnemyTemplateTests
             t.StepSeconds(0.5f);
             Assert.True(enemy.GetComponent<EnemyAI>()!.isDead, enemy.Name);
             Assert.DoesNotContain(enemy, EnemyManager.enemyList);
+            t.StepSeconds(2.5f);
+            Assert.Equal(BeamPhase.BeamingOut, enemy.GetComponentInChildren<BeamEffect>()!.Phase);
         }
     }
 }

@@ -20,6 +20,9 @@ public static class EnemyTemplates
     public const string Prefix = "Enemy";
     public const float CapsuleRadius = 0.32f, CapsuleHeight = 1.8f;
 
+    /// <summary>Seconds the beam takes to dissolve a dead enemy; the body is removed 2 s after the beam starts.</summary>
+    public const float BeamOutLength = 1.8f;
+
     public static readonly string[] enemies_prefab = BuildNames();
 
     public static void Install(World world)
@@ -73,6 +76,9 @@ public static class EnemyTemplates
                 s.FollowRotation = false;
             });
         }
+
+        // Dead, the unit dissolves in its beam before it is removed.
+        root.AddComponent<BeamController>(b => b.EffectLength = BeamOutLength);
 
         var attacks = new DamageObject[profile.Attacks.Length];
         for (int i = 0; i < attacks.Length; i++) attacks[i] = profile.Attacks[i].ToRecord();
