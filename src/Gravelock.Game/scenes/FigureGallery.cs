@@ -41,7 +41,7 @@ public static class FigureGallery
 
         BuildStreet();
 
-        var hero = Fighter("Hero", CharacterRoster.Get(1).Look(), new Vector3(-3.8f, 0f, 0f), 125f, JabAndHook());
+        var hero = Fighter("Hero", CharacterRoster.Get(1).Figure, new Vector3(-3.8f, 0f, 0f), 125f, JabAndHook());
         FistTrail(hero);
         Fighter("Iron Dog", EnemyLooks.Heavy(), new Vector3(-1.9f, 0f, 0.2f), 160f, Walk());
         Fighter("Viper", KickerLook(), new Vector3(0f, 0f, 0f), 120f, Kick());

@@ -3,11 +3,17 @@ using Gravelock.Engine.UI;
 
 namespace Gravelock.Game.Content;
 
-/// <summary>The street's pictures, painted in code once per call: asphalt, bricks, and the painter itself.</summary>
+/// <summary>
+/// The street's pictures, painted in code: asphalt and bricks, each painted once and shared (the
+/// renderer keeps one texture per picture, so a picture painted anew at each scene load would be
+/// uploaded anew), and the painter itself.
+/// </summary>
 public static class StreetTextures
 {
+    private static Sprite? _asphalt, _bricks;
+
     /// <summary>Worn asphalt: grey speckle with a few darker patches.</summary>
-    public static Sprite Asphalt() => Paint("asphalt", 64, 64, (x, y) =>
+    public static Sprite Asphalt() => _asphalt ??= Paint("asphalt", 64, 64, (x, y) =>
     {
         float speckle = Hash(x, y) * 0.22f;
         float patch = Hash(x / 16, y / 16) * 0.12f;
@@ -16,7 +22,7 @@ public static class StreetTextures
     });
 
     /// <summary>Red bricks in running bond, each a little different, in pale mortar.</summary>
-    public static Sprite Bricks() => Paint("bricks", 64, 64, (x, y) =>
+    public static Sprite Bricks() => _bricks ??= Paint("bricks", 64, 64, (x, y) =>
     {
         int row = y / 8;
         int shifted = x + (row % 2) * 8;

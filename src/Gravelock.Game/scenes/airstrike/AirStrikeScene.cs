@@ -33,7 +33,7 @@ public static class AirStrikeScene
     public static void Build()
     {
         StreetArena.Build(Layout);
-        var player = Fighter("Player", CharacterRoster.Get(1).Look(), new Vector3(1.5f, 0f, 0f), -90f);
+        var player = Fighter("Player", CharacterRoster.Get(1).Figure, new Vector3(1.5f, 0f, 0f), -90f);
         player.Tag = EnemyActions.PlayerTag;
         player.Layer = Layers.NameToLayer(GameLayers.Player);
 

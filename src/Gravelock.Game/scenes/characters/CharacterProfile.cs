@@ -9,7 +9,13 @@ namespace Gravelock.Game.Content;
 public sealed record CharacterProfile
 {
     public required string Name { get; init; }
+    /// <summary>Builds the look; use <see cref="Figure"/>, which builds it once.</summary>
     public required Func<FigureDefinition> Look { get; init; }
+
+    private FigureDefinition? _figure;
+
+    /// <summary>The look, built on first use and shared by every copy of the character, so they share its meshes.</summary>
+    public FigureDefinition Figure => _figure ??= Look();
     public required int HitPoints { get; init; }
     public float WalkSpeed { get; init; } = 3f;
     public float DepthSpeed { get; init; } = 1.5f;

@@ -20,8 +20,6 @@ namespace Gravelock.Game.Content;
 public static class PlayerTemplates
 {
     public const string Prefix = "Player";
-    public const float CapsuleRadius = 0.32f, CapsuleHeight = 1.8f;
-
     /// <summary>
     /// Metres of street depth the player's strikes cover: engaging enemies stand up to their attack
     /// range off the player's line, and the player cannot step in depth.
@@ -29,35 +27,23 @@ public static class PlayerTemplates
     public const float StrikeDepth = 3f;
 
     /// <summary>Template names by character number; entry 0 unused.</summary>
-    public static readonly string[] PlayerPrefab = BuildNames();
+    public static readonly string[] PlayerPrefab = UnitBody.NumberedNames(Prefix, CharacterRoster.Count);
 
     public static void Install(World world)
     {
+        // One animation set, built with the first copy, serves every copy of every character.
+        AnimatorController? controller = null;
         for (int n = 1; n <= CharacterRoster.Count; n++)
         {
             var profile = CharacterRoster.Get(n);
-            world.Templates.Register(PlayerPrefab[n], () => Build(profile));
+            world.Templates.Register(PlayerPrefab[n], () => Build(profile, controller ??= FighterAnimationSet.Player()));
         }
     }
 
-    private static string[] BuildNames()
-    {
-        var names = new string[CharacterRoster.Count + 1];
-        names[0] = "";
-        for (int n = 1; n < names.Length; n++) names[n] = Prefix + n;
-        return names;
-    }
 
-    public static SceneObject Build(CharacterProfile profile)
+    private static SceneObject Build(CharacterProfile profile, AnimatorController controller)
     {
-        var root = new SceneObject(profile.Name) { Tag = "Player", Layer = Layers.NameToLayer(GameLayers.Player) };
-        root.AddComponent<Rigidbody>(b => b.Constraints = BodyConstraints.FreezeRotation);
-        root.AddComponent<CapsuleCollider>(c =>
-        {
-            c.Radius = CapsuleRadius;
-            c.Height = CapsuleHeight;
-            c.Center = new Vector3(0f, CapsuleHeight * 0.5f, 0f);
-        });
+        var root = UnitBody.Create(profile.Name, "Player", GameLayers.Player);
         root.AddComponent<AudioSource>();
         root.AddComponent<UnitState>();
         root.AddComponent<HealthSystem>(h =>
@@ -67,9 +53,9 @@ public static class PlayerTemplates
             h.CurrentHp = profile.HitPoints;
         });
 
-        var visual = UnitVisual.Create(root, profile.Look(), FighterAnimationSet.Player(), isPlayer: true, profile.BeamColor, startsHidden: true);
+        var visual = UnitVisual.Create(root, profile.Figure, controller, isPlayer: true, profile.BeamColor, startsHidden: true);
         var unitAnimator = visual.GetComponent<UnitAnimator>()!;
-        var weaponBone = Socket(visual, "Weapon Bone", Bone.HandR, new Vector3(0f, -0.05f, 0f));
+        var weaponBone = UnitVisual.Socket(visual, "Weapon Bone", Bone.HandR, new Vector3(0f, -0.05f, 0f));
         int gunNo = SelectedGun();
         var gun = GunCatalogue.Of(gunNo);
         var muzzle = new SceneObject("Bullet Spawn Point");
@@ -116,19 +102,6 @@ public static class PlayerTemplates
         });
         root.AddComponent<BeamController>(b => b.EffectLength = 2.2f);
         return root;
-    }
-
-    /// <summary>A child of <paramref name="visual"/> that follows <paramref name="bone"/> of its figure.</summary>
-    internal static SceneObject Socket(SceneObject visual, string name, Bone bone, Vector3 offset)
-    {
-        var socket = new SceneObject(name);
-        socket.Transform.SetParent(visual.Transform, keepWorldPlacement: false);
-        socket.AddComponent<FigureSocket>(s =>
-        {
-            s.Bone = bone;
-            s.Offset = offset;
-        });
-        return socket;
     }
 
     private static List<DamageObject> Records(AttackSpec[] attacks)

@@ -36,8 +36,21 @@ public static class UnitVisual
             b.Radius = 0.55f;
             b.Color = beam;
         });
-        var pelvis = PlayerTemplates.Socket(visual, "Pelvis", Bone.Pelvis, Vector3.Zero);
+        var pelvis = Socket(visual, "Pelvis", Bone.Pelvis, Vector3.Zero);
         PropTemplates.AddBlobShadow(root, pelvis.Transform);
         return visual;
+    }
+
+    /// <summary>A child of <paramref name="visual"/> that follows <paramref name="bone"/> of its figure.</summary>
+    public static SceneObject Socket(SceneObject visual, string name, Bone bone, Vector3 offset)
+    {
+        var socket = new SceneObject(name);
+        socket.Transform.SetParent(visual.Transform, keepWorldPlacement: false);
+        socket.AddComponent<FigureSocket>(s =>
+        {
+            s.Bone = bone;
+            s.Offset = offset;
+        });
+        return socket;
     }
 }

@@ -9,7 +9,13 @@ namespace Gravelock.Game.Content;
 public sealed record EnemyProfile
 {
     public required string Kind { get; init; }
+    /// <summary>Builds the look; use <see cref="Figure"/>, which builds it once.</summary>
     public required Func<FigureDefinition> Look { get; init; }
+
+    private FigureDefinition? _figure;
+
+    /// <summary>The look, built on first use and shared by every copy of the kind, so they share its meshes.</summary>
+    public FigureDefinition Figure => _figure ??= Look();
     public required int HitPoints { get; init; }
     public required AttackSpec[] Attacks { get; init; }
     public bool RandomAttacks { get; init; }

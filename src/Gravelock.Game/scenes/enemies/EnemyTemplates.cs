@@ -18,40 +18,26 @@ namespace Gravelock.Game.Content;
 public static class EnemyTemplates
 {
     public const string Prefix = "Enemy";
-    public const float CapsuleRadius = 0.32f, CapsuleHeight = 1.8f;
-
     /// <summary>Seconds the beam takes to dissolve a dead enemy; the body is removed 2 s after the beam starts.</summary>
     public const float BeamOutLength = 1.8f;
 
-    public static readonly string[] enemies_prefab = BuildNames();
+    public static readonly string[] enemies_prefab = UnitBody.NumberedNames(Prefix, EnemyRoster.Kinds.Length - 1);
 
     public static void Install(World world)
     {
+        // One animation set, built with the first copy, serves every enemy of every kind.
+        AnimatorController? controller = null;
         for (int n = 1; n < EnemyRoster.Kinds.Length; n++)
         {
             var profile = EnemyRoster.Kinds[n]!;
-            world.Templates.Register(enemies_prefab[n], () => Build(profile));
+            world.Templates.Register(enemies_prefab[n], () => Build(profile, controller ??= FighterAnimationSet.Enemy()));
         }
     }
 
-    private static string[] BuildNames()
-    {
-        var names = new string[EnemyRoster.Kinds.Length];
-        names[0] = "";
-        for (int n = 1; n < names.Length; n++) names[n] = Prefix + n;
-        return names;
-    }
 
-    public static SceneObject Build(EnemyProfile profile)
+    private static SceneObject Build(EnemyProfile profile, AnimatorController controller)
     {
-        var root = new SceneObject(profile.Kind) { Tag = "Enemy", Layer = Layers.NameToLayer(GameLayers.Enemy) };
-        root.AddComponent<Rigidbody>(b => b.Constraints = BodyConstraints.FreezeRotation);
-        root.AddComponent<CapsuleCollider>(c =>
-        {
-            c.Radius = CapsuleRadius;
-            c.Height = CapsuleHeight;
-            c.Center = new Vector3(0f, CapsuleHeight * 0.5f, 0f);
-        });
+        var root = UnitBody.Create(profile.Kind, "Enemy", GameLayers.Enemy);
         root.AddComponent<HealthSystem>(h =>
         {
             h.MaxHp = profile.HitPoints;
@@ -61,7 +47,7 @@ public static class EnemyTemplates
             h.botiyan_particles = Templates.Get(PropTemplates.BloodSpray);
         });
 
-        var visual = UnitVisual.Create(root, profile.Look(), FighterAnimationSet.Enemy(), isPlayer: false, Color.FromBytes(255, 80, 80), startsHidden: false);
+        var visual = UnitVisual.Create(root, profile.Figure, controller, isPlayer: false, Color.FromBytes(255, 80, 80), startsHidden: false);
         var unitAnimator = visual.GetComponent<UnitAnimator>()!;
 
         SceneObject? mouth = null;

@@ -19,9 +19,9 @@ public static class HudPreviewScene
     public static void Build()
     {
         StreetSet.Build();
-        var player = Unit("Fighter", "Player", CharacterRoster.Get(1).Look(), new Vector3(-1f, 0.05f, 0f), 90f, isPlayer: true);
+        var player = Unit("Fighter", "Player", CharacterRoster.Get(1).Figure, new Vector3(-1f, 0.05f, 0f), 90f, isPlayer: true);
         // A stand-in foe in another fighter's clothes.
-        var enemy = Unit("Foe", "Enemy", CharacterRoster.Get(3).Look(), new Vector3(1.2f, 0.05f, 0.2f), -90f, isPlayer: false);
+        var enemy = Unit("Foe", "Enemy", CharacterRoster.Get(3).Figure, new Vector3(1.2f, 0.05f, 0.2f), -90f, isPlayer: false);
         enemy.Owner.AddComponent<NamedUnit>(n => n.DisplayName = CharacterRoster.Get(3).Name.ToUpperInvariant());
 
         var level = new SceneObject("Level");

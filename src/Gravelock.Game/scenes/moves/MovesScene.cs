@@ -32,11 +32,11 @@ public static class MovesScene
         var player = FighterAnimationSet.Player();
         (string title, FigureDefinition look, AnimatorController controller, List<MoveReelStep> reel)[] rows =
         {
-            ("PUNCHES", CharacterRoster.Get(1).Look(), player, MoveReels.Moves(MoveKind.Punch)),
-            ("KICKS", CharacterRoster.Get(2).Look(), player, MoveReels.Moves(MoveKind.Kick)),
-            ("SPECIALS", CharacterRoster.Get(4).Look(), player, MoveReels.Specials()),
-            ("REACTIONS", CharacterRoster.Get(3).Look(), player, MoveReels.Reactions()),
-            ("MOVING", CharacterRoster.Get(1).Look(), player, MoveReels.Locomotion()),
+            ("PUNCHES", CharacterRoster.Get(1).Figure, player, MoveReels.Moves(MoveKind.Punch)),
+            ("KICKS", CharacterRoster.Get(2).Figure, player, MoveReels.Moves(MoveKind.Kick)),
+            ("SPECIALS", CharacterRoster.Get(4).Figure, player, MoveReels.Specials()),
+            ("REACTIONS", CharacterRoster.Get(3).Figure, player, MoveReels.Reactions()),
+            ("MOVING", CharacterRoster.Get(1).Figure, player, MoveReels.Locomotion()),
             ("ENEMY", EnemyLook(), FighterAnimationSet.Enemy(), MoveReels.Enemy()),
         };
         for (int i = 0; i < rows.Length; i++)

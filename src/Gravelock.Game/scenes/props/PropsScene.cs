@@ -94,9 +94,9 @@ public static class PropsScene
             .Shoes(Color.FromBytes(236, 236, 230))
             .Hair(Color.FromBytes(40, 26, 20), FigureHair.Short)
             .Build());
-        var bone = PlayerTemplates.Socket(root, "Weapon Bone", Bone.HandR, new Vector3(0f, -0.05f, 0f));
+        var bone = UnitVisual.Socket(root, "Weapon Bone", Bone.HandR, new Vector3(0f, -0.05f, 0f));
         Templates.Get(hand)?.InstantiateUnder(bone.Transform);
-        if (hop) PropTemplates.AddBlobShadow(root, PlayerTemplates.Socket(root, "Pelvis", Bone.Pelvis, Vector3.Zero).Transform);
+        if (hop) PropTemplates.AddBlobShadow(root, UnitVisual.Socket(root, "Pelvis", Bone.Pelvis, Vector3.Zero).Transform);
         return root.Transform;
     }
 }

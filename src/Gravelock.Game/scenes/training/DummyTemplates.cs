@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
@@ -20,26 +21,24 @@ public static class DummyTemplates
 
     public static void Install(World world)
     {
-        world.Templates.Register(Dummy, () => Build("Sparring Dummy", 0f, Color.FromBytes(200, 50, 44)));
-        world.Templates.Register(GuardDummy, () => Build("Guard Dummy", 50f, Color.FromBytes(50, 110, 200)));
+        // Built with the first copy: each kind of dummy shares one look, and all share one animation set.
+        AnimatorController? controller = null;
+        FigureDefinition? redLook = null, blueLook = null;
+        var red = Color.FromBytes(200, 50, 44);
+        var blue = Color.FromBytes(50, 110, 200);
+        world.Templates.Register(Dummy, () => Build("Sparring Dummy", 0f, red, redLook ??= Look(red), controller ??= FighterAnimationSet.Enemy()));
+        world.Templates.Register(GuardDummy, () => Build("Guard Dummy", 50f, blue, blueLook ??= Look(blue), controller ??= FighterAnimationSet.Enemy()));
     }
 
-    private static SceneObject Build(string name, float defendChance, Color pads)
+    private static SceneObject Build(string name, float defendChance, Color pads, FigureDefinition look, AnimatorController controller)
     {
-        var root = new SceneObject(name) { Tag = "Enemy", Layer = Layers.NameToLayer(GameLayers.Enemy) };
-        root.AddComponent<Rigidbody>(b => b.Constraints = BodyConstraints.FreezeRotation);
-        root.AddComponent<CapsuleCollider>(c =>
-        {
-            c.Radius = EnemyTemplates.CapsuleRadius;
-            c.Height = EnemyTemplates.CapsuleHeight;
-            c.Center = new Vector3(0f, EnemyTemplates.CapsuleHeight * 0.5f, 0f);
-        });
+        var root = UnitBody.Create(name, "Enemy", GameLayers.Enemy);
         root.AddComponent<HealthSystem>(h =>
         {
             h.MaxHp = HitPoints;
             h.CurrentHp = HitPoints;
         });
-        var visual = UnitVisual.Create(root, Look(pads), FighterAnimationSet.Enemy(), isPlayer: false, pads, startsHidden: false);
+        var visual = UnitVisual.Create(root, look, controller, isPlayer: false, pads, startsHidden: false);
         root.AddComponent<TrainingDummy>(d =>
         {
             d.rb = root.GetComponent<Rigidbody>();
