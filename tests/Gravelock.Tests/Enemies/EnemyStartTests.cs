@@ -9,10 +9,33 @@ namespace Gravelock.Tests.Enemies;
 
 public sealed class EnemyStartTests
 {
+    /// <summary>A long names list, one a line.</summary>
+    private const string StreetNames =
+            "Rook\n" +
+            "Brick\n" +
+            "Vandal\n" +
+            "Jinx\n" +
+            "Knuckles\n" +
+            "Razor\n" +
+            "Slab\n" +
+            "Viper\n" +
+            "Tank\n" +
+            "Dozer\n" +
+            "Mongrel\n" +
+            "Spike\n" +
+            "Gutter\n" +
+            "Crowbar\n" +
+            "Skid\n" +
+            "Rust\n" +
+            "Hatchet\n" +
+            "Ozzie\n" +
+            "Big Lou\n" +
+            "Deacon";
+
     [Theory]
     [InlineData("A\r\nB", new[] { "A", "B" })]
     [InlineData("\nSolo\n", new[] { "Solo" })]
-    [InlineData(EnemyNames.Street, null)]
+    [InlineData(StreetNames, null)]
     public void A_random_name_is_one_of_the_lines_and_never_an_empty_one(string names, string[]? only)
     {
         using var t = new TestWorld(seed: 3);

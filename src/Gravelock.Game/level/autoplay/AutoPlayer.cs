@@ -1,9 +1,9 @@
+using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Enemies;
 using Gravelock.Game.Progression;
-using System.Numerics;
 
 namespace Gravelock.Game.Level;
 

@@ -12,6 +12,4 @@ public sealed record ArenaLayout(float Left, float Right)
     public float[] Lamps { get; init; } = Array.Empty<float>();
 
     public bool HasPit => !float.IsNaN(PitFrom) && PitTo > PitFrom;
-    public float Length => Right - Left;
-    public float Centre => (Left + Right) * 0.5f;
 }

@@ -60,7 +60,7 @@ public static class PlayerTemplates
         var gun = GunCatalogue.Of(gunNo);
         var muzzle = new SceneObject("Bullet Spawn Point");
         muzzle.Transform.SetParent(weaponBone.Transform, keepWorldPlacement: false);
-        muzzle.Transform.LocalPosition = new Vector3(0f, -0.08f - gun.BodyLength - gun.BarrelLength, 0.012f);
+        muzzle.Transform.LocalPosition = GunModel.Muzzle(gun);
 
         root.AddComponent<PlayerMovement>(m =>
         {

@@ -7,12 +7,9 @@ namespace Gravelock.Game.Content;
 /// <summary>
 /// A gun's low-poly model in the hand's frame: the barrel runs down the hand's −y (along the
 /// outstretched arm) and the grip hangs along −z, so an arm raised to aim points the gun ahead.
-/// The "Muzzle" child marks where bullets leave the barrel.
 /// </summary>
 public static class GunModel
 {
-    public const string MuzzleName = "Muzzle";
-
     public static SceneObject Build(GunSpec gun)
     {
         var root = new SceneObject("Gun " + gun.Name);
@@ -28,12 +25,11 @@ public static class GunModel
             Piece(root, "Magazine", new Vector3(0f, -length * 0.45f, -0.09f), new Vector3(0.03f, 0.05f, 0.13f), trim);
         if (gun.Stock)
             Piece(root, "Stock", new Vector3(0f, 0.11f, -0.01f), new Vector3(0.04f, 0.16f, 0.07f), body);
-
-        var muzzle = new SceneObject(MuzzleName);
-        muzzle.Transform.SetParent(root.Transform, keepWorldPlacement: false);
-        muzzle.Transform.LocalPosition = new Vector3(0f, -length + 0.05f - barrel - 0.02f, 0.012f);
         return root;
     }
+
+    /// <summary>Where bullets leave the barrel, just beyond its end, in the hand's frame.</summary>
+    public static Vector3 Muzzle(GunSpec gun) => new(0f, -gun.BodyLength + 0.05f - gun.BarrelLength - 0.02f, 0.012f);
 
     private static void Piece(SceneObject root, string name, Vector3 position, Vector3 size, Material material,
         Primitive mesh = Primitive.Box, float pitch = 0f)
