@@ -139,4 +139,19 @@ public class EnemyAI : EnemyActions
         enemyState = UNITSTATE.DEATH;
         DestroyUnit(my_spawn_gameobject_is);
     }
+
+    /// <summary>
+    /// A fall into a kill zone, which destroys the unit: it leaves the registry and strikes its
+    /// spawn point off as a death does, so its wave can end. Nothing is shown: it is already gone.
+    /// </summary>
+    public override void FellOut()
+    {
+        if (isDead) return;
+        isDead = true;
+        enableAI = false;
+        Owner.Tag = DeadTag;
+        enemyState = UNITSTATE.DEATH;
+        EnemyManager.RemoveEnemyFromList(Owner);
+        DestroyUnit(my_spawn_gameobject_is);
+    }
 }

@@ -187,6 +187,8 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
 
     public abstract void spit_Acid();
 
+    public abstract void FellOut();
+
     private const string HitEffectTemplate = "HitEffect";
     private static readonly char[] NameSeparators = { '\n', '\r' };
 
