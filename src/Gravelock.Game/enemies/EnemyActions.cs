@@ -89,6 +89,11 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
     public int CollisionLayer;
     public bool randomizeValues = true;
     public float zSpreadMultiplier = 2f;
+    /// <summary>
+    /// Farthest a unit's depth offset takes it off the player's line, metres: within the street
+    /// and within the depth the player's strikes and bullets reach.
+    /// </summary>
+    public float maxZSpread = 1.5f;
 
     public RANGE range = RANGE.ATTACKRANGE;
     public ENEMYTACTIC enemyTactic = ENEMYTACTIC.ENGAGE;
