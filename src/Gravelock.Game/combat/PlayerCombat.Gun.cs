@@ -50,6 +50,7 @@ public sealed partial class PlayerCombat
         if (n == 0) n = 1;
         if (n >= 1 && n <= ClipFloors.Length) clip_size = Rng.Range(ClipFloors[n - 1], ClipFloors[n - 1] + ClipSpread);
         reload_int = clip_size;
+        clip_size = ClipFromSupply(clip_size);
         ToGui("display_bullets", clip_size);
     }
 
@@ -132,12 +133,22 @@ public sealed partial class PlayerCombat
     public void reload_end()
     {
         once = false;
-        clip_size = reload_int;
+        clip_size = ClipFromSupply(reload_int);
         ToGui("display_bullets", clip_size);
         ToGui("turn_on_shoot_btn");
     }
 
-    /// <summary>Breaks the held weapon after <paramref name="delay"/> seconds, unless another was taken meanwhile.</summary>
+    /// <summary>
+    /// A clip of <paramref name="size"/> cut to the rounds the gun has left, so its supply runs
+    /// out at a clip's end and the counter never shows rounds the gun no longer has. The clip's
+    /// last count never fires, hence the one over the supply.
+    /// </summary>
+    private int ClipFromSupply(int size) => gun is { WearsOnUse: true } ? Math.Min(size, gun.timesToUse + 1) : size;
+
+    /// <summary>
+    /// Breaks the held weapon after <paramref name="delay"/> seconds, unless another was taken
+    /// meanwhile; a spent gun takes its counter and fire button off the screen.
+    /// </summary>
     public IEnumerator<Wait> destroyCurrentWeapon(float delay)
     {
         var weapon = currentWeapon;
@@ -148,6 +159,7 @@ public sealed partial class PlayerCombat
         SceneObject.Destroy(weapon.handModel);
         weapon.handModel = null;
         currentWeapon = null;
+        if (weapon == gun) ToGui("gun_spent");
     }
 
     /// <summary>Message of a pickup the player entered.</summary>
