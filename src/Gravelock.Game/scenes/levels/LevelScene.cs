@@ -53,12 +53,8 @@ public static class LevelScene
         var gui = ui.GetComponentInChildren<IngameGui>(includeInactive: true)!;
         var vocals = Vocals();
         gui.vocals_sound = vocals;
-        // The fight's screen waits behind the start screen, and the start screen is the
-        // level's opening: the fader, which runs on the stopped clock, would hide it.
+        // The fight's screen waits behind the start screen.
         gui.ingame_panel!.SetActive(false);
-        var screens = ui.GetComponent<UIManager>()!;
-        screens.UI_fader?.Owner.SetActive(false);
-        screens.UI_fader = null;
 
         var starterObject = new SceneObject(StarterName);
         starterObject.Transform.Position = PlayerSpawn;
