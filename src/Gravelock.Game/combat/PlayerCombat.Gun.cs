@@ -28,6 +28,9 @@ public sealed partial class PlayerCombat
     /// <summary>The empty-clip prompt was shown or a reload is running.</summary>
     public bool once;
 
+    // A reload is under way, and whether a hit broke into its animation before the last frame.
+    private bool _reloading, _reloadBroken;
+
     private const int ClipSpread = 5;
     private const float PickupReady = 0.3f;
     private const float PickupTake = 0.2f;
@@ -127,15 +130,35 @@ public sealed partial class PlayerCombat
         animator?.SetAnimatorBool("reload_weapon", true);
         GetComponent<AudioSource>()?.PlayOneShot(reload_sound);
         once = true;
+        _reloading = true;
     }
 
     /// <summary>The reload animation's last frame: the clip is full again.</summary>
     public void reload_end()
     {
+        _reloading = false;
+        _reloadBroken = false;
         once = false;
         clip_size = ClipFromSupply(reload_int);
         ToGui("display_bullets", clip_size);
         ToGui("turn_on_shoot_btn");
+    }
+
+    /// <summary>
+    /// A hit cuts the reload's animation short of the frame that refills the clip, and a player
+    /// under attack would never see it through: the reload completes once the hit is over instead.
+    /// </summary>
+    private void BreakReload()
+    {
+        if (!_reloading) return;
+        _reloadBroken = true;
+        animator?.SetAnimatorBool("reload_weapon", false);
+    }
+
+    /// <summary>The player is back in control after a hit: a reload it broke into completes.</summary>
+    private void CompleteBrokenReload()
+    {
+        if (_reloadBroken) reload_end();
     }
 
     /// <summary>
