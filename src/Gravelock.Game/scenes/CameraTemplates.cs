@@ -16,6 +16,12 @@ public static class CameraTemplates
 {
     public const string GameCamera = "GameCamera";
 
+    /// <summary>Metres from the camera to the street's middle, and the view's height in degrees.</summary>
+    public const float Distance = 9.5f, FieldOfView = 42f;
+
+    /// <summary>Metres of street the camera shows either side of its centre, at the 1280 × 720 reference.</summary>
+    public static readonly float HalfViewWidth = Distance * MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f) * (1280f / 720f);
+
     public static void Install(World world) => world.Templates.Register(GameCamera, Build);
 
     public static SceneObject Build()
@@ -23,7 +29,7 @@ public static class CameraTemplates
         var rig = new SceneObject(GameCamera);
         rig.AddComponent<CameraFollow>(f =>
         {
-            f.distanceToTarget = 9.5f;
+            f.distanceToTarget = Distance;
             f.heightOffset = -2.6f;
             f.DampX = 3f;
             f.DampY = 2f;
@@ -36,7 +42,7 @@ public static class CameraTemplates
         eye.Transform.LocalRotation = Rotations.FromEuler(new Vector3(12f, 180f, 0f));
         eye.AddComponent<Camera>(c =>
         {
-            c.FieldOfView = 42f;
+            c.FieldOfView = FieldOfView;
             c.Background = Color.FromBytes(44, 30, 70);
         });
         eye.AddComponent<CamShake>(s =>

@@ -100,6 +100,7 @@ public static class PlayerTemplates
             c.spawn_Sound = GameSounds.Get(GameSounds.Beam);
             c.Acid_Hit_Effect = Templates.Get(PropTemplates.AcidHitEffect);
         });
+        root.AddComponent<KeepInCameraView>();
         root.AddComponent<BeamController>(b => b.EffectLength = 2.2f);
         return root;
     }

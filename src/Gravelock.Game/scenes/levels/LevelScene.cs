@@ -27,9 +27,6 @@ public static class LevelScene
     /// <summary>Metres from the fight to the spawn points at the sides, beyond the edges of the view.</summary>
     public const float SideDistance = 9f;
 
-    // The camera keeps this far inside the fences.
-    private const float CameraMargin = 7.5f;
-
     /// <summary>The level music's own loudness, under the stored music volume.</summary>
     private const float MusicLoudness = 0.8f;
 
@@ -38,8 +35,9 @@ public static class LevelScene
         var layout = LevelEnvironment.Layout;
         var rig = Templates.Instantiate(CameraTemplates.GameCamera, PlayerSpawn, Quaternion.Identity)!;
         var follow = rig.GetComponent<CameraFollow>()!;
-        follow.MinLeft = layout.Right - CameraMargin;
-        follow.MaxRight = layout.Left + CameraMargin;
+        // At either end the view's edge meets the fence, so the street ends on screen.
+        follow.MinLeft = layout.FenceRight - CameraTemplates.HalfViewWidth;
+        follow.MaxRight = layout.FenceLeft + CameraTemplates.HalfViewWidth;
 
         // First, so its frame settings are in place before the starter stops the clock.
         var level = new SceneObject("Level");
