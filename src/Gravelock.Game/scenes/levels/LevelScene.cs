@@ -14,21 +14,36 @@ namespace Gravelock.Game.Content;
 /// The level scene "1", which plays every level: the start screen over the still street, then
 /// the selected character (made by the level's starter, with the street and the input layer)
 /// against the waves of the level in <c>game_data.level_no</c>, coming in from both sides and out
-/// of the shops. V calls in the air strike. Run it with <c>--level N</c>.
+/// of the shops. V calls in the air strike. The level music starts a second into the fight; the
+/// street's voices call and chatter in the background while it runs, and the radio carries the
+/// pilot's call when the strike comes in. Run it with <c>--level N</c>.
 /// </summary>
 public static class LevelScene
 {
     public const string Name = "1";
     public const string StarterName = "game_starter";
     public const string VocalsName = "vocals_sound";
+    public const string RadioName = "Radio";
 
     public static readonly Vector3 PlayerSpawn = new(14f, 0.05f, 0f);
 
     /// <summary>Metres from the fight to the spawn points at the sides, beyond the edges of the view.</summary>
     public const float SideDistance = 9f;
 
-    /// <summary>The level music's own loudness, under the stored music volume.</summary>
-    private const float MusicLoudness = 0.8f;
+    /// <summary>The street voices' loudness under the stored effects volume: a background to the fight.</summary>
+    private const float StreetVoicesLoudness = 0.35f;
+
+    /// <summary>The radio's loudness under the stored effects volume.</summary>
+    private const float RadioLoudness = 0.8f;
+
+    /// <summary>
+    /// The street voices the background cycle plays, in its order. The cycle never reaches the last
+    /// entry, so the list ends on the murmur it wraps back to.
+    /// </summary>
+    private static readonly string[] StreetVoices =
+    {
+        GameSounds.StreetArgument, GameSounds.StreetHey, GameSounds.StreetHorn, GameSounds.StreetSiren, GameSounds.StreetArgument,
+    };
 
     public static void Build()
     {
@@ -44,7 +59,7 @@ public static class LevelScene
         level.AddComponent<LevelInit>(l =>
         {
             l.createAudioPlayer = true;
-            l.playMusic = false;
+            l.LevelMusic = AudioTemplates.Music;
         });
 
         var ui = Templates.Instantiate(LevelInit.UITemplate, Vector3.Zero, Quaternion.Identity)!;
@@ -74,28 +89,38 @@ public static class LevelScene
 
         var power = new SceneObject("Air Strike");
         power.AddComponent<DemoScript>(d => d.Fire_Prefab = Templates.Get(AirStrikeTemplates.AirStrike));
+        Radio();
         level.AddComponent<LevelKeys>();
     }
 
-    /// <summary>The level music, silent until the fight starts and whenever it is paused or over.</summary>
+    /// <summary>The street's background voices, silent until the fight starts and whenever it is paused or over.</summary>
     private static SceneObject Vocals()
     {
         var vocals = new SceneObject(VocalsName);
-        vocals.AddComponent<AudioSource>(s =>
+        EffectsSource(vocals, StreetVoicesLoudness);
+        vocals.AddComponent<Sounds_Manager_NEW>(m =>
         {
-            s.Group = AudioGroup.Music;
-            s.Clip = GameSounds.Get(GameSounds.StreetMusic);
-            s.Loop = true;
-            s.PlayOnAwake = true;
+            foreach (var name in StreetVoices)
+                if (GameSounds.Get(name) is { } clip) m.BG_VoiceOvers.Add(clip);
         });
-        vocals.AddComponent<AudioPause>(p =>
-        {
-            p.isMusic = true;
-            p.volumeScale = MusicLoudness;
-        });
-        vocals.AddComponent<music_sound_on_off>(m => m.isMusic = true);
         vocals.SetActive(false);
         return vocals;
+    }
+
+    /// <summary>The radio, tagged "interactive_sound", that carries the pilot's call when the air strike comes in.</summary>
+    private static void Radio()
+    {
+        var radio = new SceneObject(RadioName) { Tag = air_strike_movement.RadioTag };
+        EffectsSource(radio, RadioLoudness);
+        radio.AddComponent<RadioCall>(r => r.request_air_support = GameSounds.Get(GameSounds.RadioAirSupport));
+    }
+
+    /// <summary>A flat source on <paramref name="owner"/> at <paramref name="loudness"/> under the stored effects volume, muted with the sound.</summary>
+    private static void EffectsSource(SceneObject owner, float loudness)
+    {
+        owner.AddComponent<AudioSource>(s => s.Group = AudioGroup.Effects);
+        owner.AddComponent<AudioPause>(p => p.volumeScale = loudness);
+        owner.AddComponent<music_sound_on_off>();
     }
 
     /// <summary>The wave sequencer with one spawn point per enemy of each wave, on a rig that keeps up with the fight.</summary>
