@@ -108,4 +108,27 @@ public sealed class HudPlayerTests
         Assert.False(f.Shoot.Owner.ActiveInHierarchy);
         Assert.False(f.Reload.Owner.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void A_hint_hand_blinks_on_the_reload_button_while_it_waits_and_stops_once_pressed()
+    {
+        using var t = new TestWorld();
+        var f = new HudFixture(t, step: false);
+        var player = HudFixture.GunPlayer(t, clip: 2);
+        t.StepSeconds(2.3f);
+        var hand = f.Controls.GetComponentInChildren<HandPointer>(includeInactive: true)!;
+        Assert.False(hand.sprite!.Enabled);
+
+        PlayerGunFixture.Shoot(t);
+        PlayerGunFixture.Shoot(t); // the clip is empty: the reload button comes up
+        t.StepSeconds(1f);
+        Assert.True(hand.HandActive);
+        Assert.True(hand.sprite.Enabled);
+        Assert.False(hand.sprite.RaycastTarget);
+
+        HudFixture.Tap(t, f.Reload);
+        t.StepSeconds(1.5f); // the blink under way finishes
+        Assert.False(hand.HandActive);
+        Assert.False(hand.sprite.Enabled);
+    }
 }
