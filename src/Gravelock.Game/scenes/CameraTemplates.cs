@@ -31,6 +31,9 @@ public static class CameraTemplates
     /// <summary>Metres of street the camera shows either side of its centre, at the 1280 × 720 reference.</summary>
     public static readonly float HalfViewWidth = Distance * MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f) * (1280f / 720f);
 
+    /// <summary>Metres the swing moves the view's edges along the street, at most, either way.</summary>
+    public static readonly float SwingReach = SwingOffset + Distance * MathF.Tan(SwingPan * MathF.PI / 180f);
+
     public static void Install(World world) => world.Templates.Register(GameCamera, Build);
 
     public static SceneObject Build()

@@ -50,9 +50,11 @@ public static class LevelScene
         var layout = LevelEnvironment.Layout;
         var rig = Templates.Instantiate(CameraTemplates.GameCamera, PlayerSpawn, Quaternion.Identity)!;
         var follow = rig.GetComponent<CameraFollow>()!;
-        // At either end the view's edge meets the fence, so the street ends on screen.
-        follow.MinLeft = layout.FenceRight - CameraTemplates.HalfViewWidth;
-        follow.MaxRight = layout.FenceLeft + CameraTemplates.HalfViewWidth;
+        // At either end the view's edge reaches the fence whichever way the swing leans, so the
+        // street ends on screen and a player at the fence stays in view.
+        float reach = CameraTemplates.HalfViewWidth - CameraTemplates.SwingReach;
+        follow.MinLeft = layout.FenceRight - reach;
+        follow.MaxRight = layout.FenceLeft + reach;
 
         // First, so its frame settings are in place before the starter stops the clock.
         var level = new SceneObject("Level");
