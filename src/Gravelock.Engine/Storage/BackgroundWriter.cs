@@ -85,8 +85,7 @@ internal sealed class BackgroundWriter : IDisposable
                 _work.WaitOne();
                 continue;
             }
-            long left = Volatile.Read(ref _stopDeadline) - Environment.TickCount64;
-            if (stopping && left <= 0)
+            if (stopping && TimeLeft() == 0)
                 return;
 
             if (TryWriteAll(batch))
@@ -96,30 +95,35 @@ internal sealed class BackgroundWriter : IDisposable
             }
             pause = pause == 0 ? FirstRetryMs : Math.Min(pause * 2, LongestRetryMs);
             // New changes do not cut the pause short; closing does.
-            _stop.Wait(stopping ? (int)Math.Min(pause, left) : pause);
+            _stop.Wait(_stop.IsSet ? Math.Min(pause, TimeLeft()) : pause);
         }
     }
 
+    /// <summary>Milliseconds left before the close gives up, never below 0.</summary>
+    private int TimeLeft() => (int)Math.Clamp(Volatile.Read(ref _stopDeadline) - Environment.TickCount64, 0, int.MaxValue);
+
     private bool TryWriteAll(List<PendingWrites.Entry> batch)
     {
-        string error;
+        string error = "";
         if (_database is null && (_database = PreferenceDatabase.OpenForWriting(_path, out error)) is null)
         {
             Failed(null, error);
             return false;
         }
         _pending.CopyTo(batch);
-        foreach (var entry in batch)
-        {
-            if (!_database.Write(entry.Key, entry.Value, out error))
-            {
-                Failed(entry.Key, error);
-                return false;
-            }
-            _pending.Landed(entry);
-        }
-        Recovered(batch.Count);
-        return true;
+        int written = 0;
+        while (written < batch.Count && _database.Write(batch[written].Key, batch[written].Value, out error))
+            written++;
+        bool all = written == batch.Count;
+        if (all)
+            Recovered(written);
+        else
+            Failed(batch[written].Key, error);
+        // Only now: whoever waits for the list to empty then also sees the log lines and the
+        // unsaved-changes file gone.
+        for (int i = 0; i < written; i++)
+            _pending.Landed(batch[i]);
+        return all;
     }
 
     private void Failed(string? key, string error)
