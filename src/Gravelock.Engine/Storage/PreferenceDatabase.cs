@@ -74,7 +74,8 @@ internal sealed class PreferenceDatabase : IDisposable
     /// <summary>
     /// Opens prefs.db at <paramref name="path"/> for writing and fills <paramref name="values"/>
     /// from it, waiting up to <paramref name="lockWait"/> for a lock held by another program. An
-    /// unusable file is moved aside and replaced. Every outcome but success has been logged.
+    /// unusable file is moved aside and replaced, and that is logged; a busy outcome is for the
+    /// caller to report.
     /// </summary>
     public static OpenOutcome Open(string path, Dictionary<string, StoredValue> values, Action<string> warn, TimeSpan lockWait)
     {

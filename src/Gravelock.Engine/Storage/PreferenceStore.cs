@@ -100,10 +100,14 @@ public sealed class PreferenceStore : IDisposable
 
         var opened = PreferenceDatabase.Open(path, values, warn, lockWaitAtOpen);
         PreferenceStore store;
+        bool saves = true;
         if (opened.Database is not null)
             store = new PreferenceStore(values, warn, path);
         else if (!opened.Busy)
+        {
             store = new PreferenceStore(values, warn, null, "Progress cannot be saved this session: the save file is unusable (see the log).");
+            saves = false;
+        }
         else if (PreferenceDatabase.LoadReadOnly(path, values, warn, out string readProblem))
         {
             warn($"Preferences: {path} cannot be written just now ({opened.Reason}); the saved progress was read, and changes are kept and saved once it can be written.");
@@ -111,15 +115,15 @@ public sealed class PreferenceStore : IDisposable
         }
         else
         {
+            // Saving the defaults this session starts from would overwrite the progress in the file.
             warn($"Preferences: {path} can be neither opened ({opened.Reason}) nor read ({readProblem}); it is left as it is, the game starts from defaults, and nothing is saved this session so that the saved progress is not overwritten.");
             store = new PreferenceStore(values, warn, path,
                 "The save file could not be read (another program may be using it): this session starts afresh and is not saved. Your saved progress is untouched.");
+            saves = false;
         }
         store._folderLock = folderLock;
-        if (store.FilePath is not null && store._fixedNotice is null)
+        if (saves)
             store.StartWriter(path, opened.Database);
-        else
-            opened.Database?.Dispose();
         return store;
     }
 
