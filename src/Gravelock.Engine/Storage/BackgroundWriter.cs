@@ -132,7 +132,7 @@ internal sealed class BackgroundWriter : IDisposable
             return;
         string what = key is null ? "changes" : $"'{key}'";
         Messages.Enqueue($"Preferences: could not save {what} to {_path} ({error}); the changes are kept and saving is tried again in the background.");
-        _notice = "Progress is not saved yet: the save file cannot be written just now (another program may be using it). It is kept and saved as soon as it can be.";
+        _notice = "Progress is not saved yet: the save file is busy. It is kept and saved as soon as it can be.";
     }
 
     private void Recovered(int written)

@@ -118,7 +118,7 @@ public sealed class PreferenceStore : IDisposable
             // Saving the defaults this session starts from would overwrite the progress in the file.
             warn($"Preferences: {path} can be neither opened ({opened.Reason}) nor read ({readProblem}); it is left as it is, the game starts from defaults, and nothing is saved this session so that the saved progress is not overwritten.");
             store = new PreferenceStore(values, warn, path,
-                "The save file could not be read (another program may be using it): this session starts afresh and is not saved. Your saved progress is untouched.");
+                "The save file could not be read: this session is not saved. Your saved progress is untouched.");
             saves = false;
         }
         store._folderLock = folderLock;

@@ -29,13 +29,13 @@ public sealed class SaveNotice : Component
         canvas.Owner.KeepAcrossLoads();
         var strip = UiKit.Panel("Strip", canvas.Rect);
         strip.RaycastTarget = false;
-        // Between the menu's title and its coin counter.
+        // Under the fight's top bar and clock, right of the menu's title: it hides no control.
         strip.Rect.AnchorMin = new Vector2(0.39f, 1f);
         strip.Rect.AnchorMax = new Vector2(0.81f, 1f);
         strip.Rect.Pivot = new Vector2(0.5f, 1f);
-        strip.Rect.SizeDelta = new Vector2(0f, 62f);
-        strip.Rect.AnchoredPosition = new Vector2(0f, -10f);
-        var label = UiKit.Label("Text", strip.Rect, "", 17f);
+        strip.Rect.SizeDelta = new Vector2(0f, 54f);
+        strip.Rect.AnchoredPosition = new Vector2(0f, -94f);
+        var label = UiKit.Label("Text", strip.Rect, "", 16f);
         label.Color = UiPalette.Amber;
         label.Rect.Stretch(14f, 5f, 14f, 5f);
         strip.Owner.SetActive(false);
