@@ -24,7 +24,7 @@ internal sealed class BackgroundWriter : IDisposable
     private volatile bool _unsavedFileApplied;
     private volatile string? _notice;
 
-    // Changes written since saving stopped working; 0 while it works.
+    // Tries that failed since saving last worked; 0 while it works.
     private int _failures;
 
     public ConcurrentQueue<string> Messages { get; } = new();
