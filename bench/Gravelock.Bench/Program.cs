@@ -22,6 +22,7 @@ var results = new List<string>
     TrainingBench.SteadyStateAllocation(),
     LevelBench.LargestWave(20),
     LevelBench.Crowd("a crowd", 200, aimMs: 8.0),
+    StoreBench.Writes(),
 };
 
 int gameArg = Array.IndexOf(args, "--game");

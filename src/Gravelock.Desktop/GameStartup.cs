@@ -45,6 +45,8 @@ public static class GameStartup
             + $", preferences in {store.FilePath ?? "memory only"}");
 
         GameContent.Install(world);
+        StoredProgressCheck.KeepInRange();
+        SaveNotice.Create();
         AdService.Instance.IsOnline = !options.Offline;
         if (options.Character is int character) world.Preferences.SetInt(PrefKeys.CharacterSelected, character);
         if (options.Gun is int gun) world.Preferences.SetInt(PrefKeys.WeaponSelected, gun);

@@ -2,7 +2,7 @@ using System.Globalization;
 using Gravelock.Engine.Storage;
 
 // Writes PREFIX0, PREFIX1, ... into the preference store in DIRECTORY, printing each key only
-// after its Set has returned, so every printed key must survive a kill. Key i holds an int,
+// once the store has it on disk, so every printed key must survive a kill. Key i holds an int,
 // float or string by i % 3; the tests rebuild the expected value with the same rule.
 // Bounded by COUNT so an orphaned copy cannot run forever.
 
@@ -24,6 +24,11 @@ for (int i = 0; i < count; i++)
         case 0: store.SetInt(key, i); break;
         case 1: store.SetFloat(key, i + 0.25f); break;
         default: store.SetString(key, "v" + i.ToString(CultureInfo.InvariantCulture)); break;
+    }
+    if (!store.WaitForPendingWrites(TimeSpan.FromSeconds(30)))
+    {
+        Console.Error.WriteLine($"{key} was not saved within 30 s");
+        return 1;
     }
     Console.Out.WriteLine(key);
     Console.Out.Flush();

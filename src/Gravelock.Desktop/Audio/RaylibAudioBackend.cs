@@ -27,7 +27,10 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         bool ready;
         try
         {
-            Raylib.InitAudioDevice();
+            // Without a device, ALSA prints dozens of lines and raylib one more; ours below says it once.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            AlsaErrorSilencer.While(Raylib.InitAudioDevice);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             ready = Raylib.IsAudioDeviceReady();
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)

@@ -124,6 +124,9 @@ public sealed class World : IDisposable
 
         // 8. Destroys.
         CarryOutDestroys();
+
+        // The store's background writer reports through the log, which belongs to this thread.
+        Preferences.Poll();
     }
 
     public void Dispose()

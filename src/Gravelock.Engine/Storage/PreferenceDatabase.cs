@@ -5,13 +5,18 @@ namespace Gravelock.Engine.Storage;
 
 /// <summary>
 /// The SQLite side of <see cref="PreferenceStore"/>: opens or repairs prefs.db, loads it, and
-/// writes single values. Every failure is turned into a log line; nothing here throws to the game.
+/// writes single values. Every failure is turned into a log line or a reason; nothing here
+/// throws to the game. Writes happen on the background writer only, so their waits for a lock
+/// never hold up a frame.
 /// </summary>
 internal sealed class PreferenceDatabase : IDisposable
 {
     public const string FileName = "prefs.db";
 
-    private const int BusyTimeoutMs = 2000;
+    // SQLite's own wait for a lock, within each try of Microsoft.Data.Sqlite's retry loop, which
+    // goes on for the command timeout (whole seconds; 0 would mean for ever).
+    private const int BusyTimeoutMs = 250;
+    private const int CommandTimeoutSeconds = 1;
 
     // Sidecars that belong to one database file; a stale one next to a fresh file would be
     // replayed into it, so they always travel with the main file.
@@ -22,19 +27,13 @@ internal sealed class PreferenceDatabase : IDisposable
     private readonly SqliteParameter _keyParam;
     private readonly SqliteParameter _typeParam;
     private readonly SqliteParameter _valueParam;
-    private readonly Action<string> _warn;
-
-    // Failed writes since the last one that worked: a stuck lock or a full disk would otherwise
-    // log on every change of a slider.
-    private int _failedWrites;
 
     public string FilePath { get; }
 
-    private PreferenceDatabase(string path, SqliteConnection connection, Action<string> warn)
+    private PreferenceDatabase(string path, SqliteConnection connection)
     {
         FilePath = path;
         _connection = connection;
-        _warn = warn;
         _upsert = connection.CreateCommand();
         _upsert.CommandText =
             "INSERT INTO prefs(key, type, value) VALUES ($key, $type, $value) " +
@@ -48,56 +47,122 @@ internal sealed class PreferenceDatabase : IDisposable
         _upsert.Prepare();
     }
 
-    /// <summary>
-    /// Opens prefs.db in <paramref name="directory"/> and fills <paramref name="values"/> from it.
-    /// Returns null when only an in-memory store is possible; the reason has then been logged.
-    /// </summary>
-    public static PreferenceDatabase? Open(string directory, Dictionary<string, StoredValue> values, Action<string> warn)
+    /// <summary>The path of prefs.db in <paramref name="directory"/>, creating the folder; null (after logging) when that fails.</summary>
+    public static string? PathIn(string directory, Action<string> warn)
     {
-        string path;
         try
         {
-            path = Path.Combine(Path.GetFullPath(directory), FileName);
+            string path = Path.Combine(Path.GetFullPath(directory), FileName);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            return path;
         }
         catch (Exception e)
         {
             warn($"Preferences: cannot create the folder '{directory}' ({e.Message}); preferences are kept in memory only this session.");
             return null;
         }
+    }
 
+    /// <summary>What <see cref="Open"/> found.</summary>
+    /// <param name="Database">Open for writing; null when it could not be.</param>
+    /// <param name="Busy">
+    /// It could not be opened for writing for a reason of the machine (a lock held past the wait,
+    /// a read-only or full disk) rather than of the file, which was left as it is.
+    /// </param>
+    public readonly record struct OpenOutcome(PreferenceDatabase? Database, bool Busy, string Reason);
+
+    /// <summary>
+    /// Opens prefs.db at <paramref name="path"/> for writing and fills <paramref name="values"/>
+    /// from it, waiting up to <paramref name="lockWait"/> for a lock held by another program. An
+    /// unusable file is moved aside and replaced, and that is logged; a busy outcome is for the
+    /// caller to report.
+    /// </summary>
+    public static OpenOutcome Open(string path, Dictionary<string, StoredValue> values, Action<string> warn, TimeSpan lockWait)
+    {
+        long deadline = Environment.TickCount64 + (long)lockWait.TotalMilliseconds;
         var first = TryOpen(path, values, warn);
+        while (first.Database is null && first.Locked && Environment.TickCount64 < deadline)
+        {
+            values.Clear();
+            Thread.Sleep(100);
+            first = TryOpen(path, values, warn);
+        }
         if (first.Database is not null)
-            return first.Database;
+            return new OpenOutcome(first.Database, false, "");
 
         values.Clear();
         if (!first.Unusable || !Exists(path))
-        {
-            warn($"Preferences: cannot open {path} ({first.Reason}); the file is left as it is and preferences are kept in memory only this session.");
-            return null;
-        }
+            return new OpenOutcome(null, true, first.Reason);
 
         string? movedTo = MoveAside(path, out string? moveError);
         if (movedTo is null)
         {
             warn($"Preferences: {path} is unusable ({first.Reason}) and could not be moved aside ({moveError}); preferences are kept in memory only this session.");
-            return null;
+            return new OpenOutcome(null, false, first.Reason);
         }
 
         var second = TryOpen(path, values, warn);
         if (second.Database is not null)
         {
             warn($"Preferences: {path} was unusable ({first.Reason}); moved it to {movedTo} and started with empty preferences.");
-            return second.Database;
+            return new OpenOutcome(second.Database, false, "");
         }
 
         values.Clear();
         warn($"Preferences: {path} was unusable ({first.Reason}) and was moved to {movedTo}, but a fresh file could not be started either ({second.Reason}); preferences are kept in memory only this session.");
-        return null;
+        return new OpenOutcome(null, false, second.Reason);
     }
 
-    /// <summary>Writes one value in its own transaction. Returns false (after logging) on failure.</summary>
-    public bool Write(string key, in StoredValue value)
+    /// <summary>
+    /// Opens prefs.db for writing without loading it, for a writer that starts late (the file was
+    /// locked at start); never moves a file aside. Null with a reason when it cannot yet.
+    /// </summary>
+    public static PreferenceDatabase? OpenForWriting(string path, out string reason)
+    {
+        var outcome = TryOpen(path, values: null, static _ => { });
+        reason = outcome.Reason;
+        return outcome.Database;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="values"/> from prefs.db through a read-only connection, which a
+    /// writer's lock does not keep out in WAL mode. False with a reason when it cannot be read.
+    /// </summary>
+    public static bool LoadReadOnly(string path, Dictionary<string, StoredValue> values, Action<string> warn, out string reason)
+    {
+        values.Clear();
+        try
+        {
+            var builder = new SqliteConnectionStringBuilder
+            {
+                DataSource = path,
+                Mode = SqliteOpenMode.ReadOnly,
+                Pooling = false,
+                DefaultTimeout = CommandTimeoutSeconds,
+            };
+            using var connection = new SqliteConnection(builder.ToString());
+            connection.Open();
+            Execute(connection, $"PRAGMA busy_timeout = {BusyTimeoutMs}");
+            if (HasPrefsTable(connection) && CheckPrefsColumns(connection) is { } problem)
+            {
+                reason = problem;
+                return false;
+            }
+            if (HasPrefsTable(connection))
+                PreferenceRows.Load(connection, values, path, warn);
+            reason = "";
+            return true;
+        }
+        catch (Exception e)
+        {
+            values.Clear();
+            reason = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>Writes one value in its own transaction; false with the reason on failure.</summary>
+    public bool Write(string key, in StoredValue value, out string error)
     {
         _keyParam.Value = key;
         _typeParam.Value = (long)value.Kind;
@@ -115,16 +180,10 @@ internal sealed class PreferenceDatabase : IDisposable
         }
         catch (Exception e)
         {
-            if (_failedWrites++ == 0)
-                _warn($"Preferences: could not save '{key}' to {FilePath} ({e.Message}); the value is kept in memory only. Further failures are not logged until a save works again.");
+            error = e.Message;
             return false;
         }
-
-        if (_failedWrites > 0)
-        {
-            _warn($"Preferences: saving to {FilePath} works again; {_failedWrites} earlier change(s) were kept in memory only.");
-            _failedWrites = 0;
-        }
+        error = "";
         return true;
     }
 
@@ -134,9 +193,10 @@ internal sealed class PreferenceDatabase : IDisposable
         _connection.Dispose();
     }
 
-    private readonly record struct OpenResult(PreferenceDatabase? Database, bool Unusable, string Reason);
+    /// <param name="Locked">Failed on a lock held by another connection; trying again later may work.</param>
+    private readonly record struct OpenResult(PreferenceDatabase? Database, bool Unusable, bool Locked, string Reason);
 
-    private static OpenResult TryOpen(string path, Dictionary<string, StoredValue> values, Action<string> warn)
+    private static OpenResult TryOpen(string path, Dictionary<string, StoredValue>? values, Action<string> warn)
     {
         SqliteConnection? connection = null;
         try
@@ -148,7 +208,7 @@ internal sealed class PreferenceDatabase : IDisposable
                 // Pooling would keep the file open after Dispose, which blocks moving it aside
                 // (and deleting it on Windows).
                 Pooling = false,
-                DefaultTimeout = BusyTimeoutMs / 1000,
+                DefaultTimeout = CommandTimeoutSeconds,
             };
             connection = new SqliteConnection(builder.ToString());
             connection.Open();
@@ -182,12 +242,14 @@ internal sealed class PreferenceDatabase : IDisposable
                     return Fail(connection, unusable: true, schemaProblem);
             }
 
-            Load(connection, values, path, warn);
-            return new OpenResult(new PreferenceDatabase(path, connection, warn), false, "");
+            if (values is not null)
+                PreferenceRows.Load(connection, values, path, warn);
+            return new OpenResult(new PreferenceDatabase(path, connection), false, false, "");
         }
         catch (SqliteException e)
         {
-            return Fail(connection, unusable: !IsEnvironmental(e), e.Message);
+            connection?.Dispose();
+            return new OpenResult(null, !IsEnvironmental(e), IsLock(e), e.Message);
         }
         catch (Exception e)
         {
@@ -200,8 +262,10 @@ internal sealed class PreferenceDatabase : IDisposable
     private static OpenResult Fail(SqliteConnection? connection, bool unusable, string reason)
     {
         connection?.Dispose();
-        return new OpenResult(null, unusable, reason);
+        return new OpenResult(null, unusable, false, reason);
     }
+
+    private static bool IsLock(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 5 /* BUSY */ or 6 /* LOCKED */;
 
     // Errors of the machine rather than the file: retrying later may well work, so the file is kept.
     private static bool IsEnvironmental(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
@@ -236,48 +300,6 @@ internal sealed class PreferenceDatabase : IDisposable
                 return "its prefs table has a different layout";
         }
         return i == expected.Length ? null : "its prefs table has a different layout";
-    }
-
-    private static void Load(SqliteConnection connection, Dictionary<string, StoredValue> values, string path, Action<string> warn)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, type, value FROM prefs";
-        using var reader = command.ExecuteReader();
-        int skipped = 0;
-        while (reader.Read())
-        {
-            if (reader.GetValue(0) is string key && reader.GetValue(1) is long type && TryDecode(type, reader.GetValue(2), out var value))
-                values[key] = value;
-            else
-                skipped++;
-        }
-        if (skipped > 0)
-            warn($"Preferences: ignored {skipped} unreadable row(s) in {path}.");
-    }
-
-    private static bool TryDecode(long type, object raw, out StoredValue value)
-    {
-        switch ((PreferenceKind)type, raw)
-        {
-            case (PreferenceKind.Int, long l) when l is >= int.MinValue and <= int.MaxValue:
-                value = StoredValue.OfInt((int)l);
-                return true;
-            case (PreferenceKind.Float, double d):
-                value = StoredValue.OfFloat((float)d);
-                return true;
-            case (PreferenceKind.Float, long l):
-                value = StoredValue.OfFloat(l);
-                return true;
-            case (PreferenceKind.Float, DBNull):
-                value = StoredValue.OfFloat(float.NaN);
-                return true;
-            case (PreferenceKind.String, string s):
-                value = StoredValue.OfString(s);
-                return true;
-            default:
-                value = default;
-                return false;
-        }
     }
 
     private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path);

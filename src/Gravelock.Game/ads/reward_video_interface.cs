@@ -69,7 +69,7 @@ public sealed class reward_video_interface : Component
         panel_to_enable_for_reward?.SetActive(true);
         int amount = random_coins_or_not ? Rng.Range(random_range_start, random_range_end) : how_much_coins_to_give;
         if (coins_text != null) coins_text.Value = amount.ToString(CultureInfo.InvariantCulture);
-        Prefs.SetInt(PrefKeys.TotalCoins, Prefs.GetInt(PrefKeys.TotalCoins) + amount);
+        CoinBalance.Pay(amount);
         Log.Info($"reward video: paid {amount} coins");
     }
 

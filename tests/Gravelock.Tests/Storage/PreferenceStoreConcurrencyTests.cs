@@ -13,81 +13,78 @@ public sealed class PreferenceStoreConcurrencyTests : IDisposable
 
     private PreferenceStore OpenStore() => PreferenceStore.Open(_dir.Path, message => { lock (_warnings) _warnings.Add(message); });
 
+    // Two copies of the game on one folder, each winning a level: without one owner per folder
+    // each kept its own copy of the balance and the later close wrote the other's win away.
     [Fact]
-    public void Two_stores_on_one_file_write_at_the_same_time_and_both_are_saved()
+    public void A_second_store_on_the_folder_shows_the_progress_says_so_and_writes_nothing()
     {
-        const int perStore = 150;
-        using var a = OpenStore();
-        using var b = OpenStore();
-        using var start = new Barrier(2);
+        using var first = OpenStore();
+        first.SetInt("total_coins", 30);
+        Assert.True(first.WaitForPendingWrites(TimeSpan.FromSeconds(10)));
 
-        void WriteMany(PreferenceStore store, string prefix)
+        using (var second = OpenStore())
         {
-            start.SignalAndWait();
-            for (int i = 0; i < perStore; i++)
-            {
-                store.SetInt(prefix + i, i);
-                store.SetString("shared", prefix);
-            }
+            Assert.False(second.SavesChanges);
+            Assert.Contains("Another copy", second.Notice);
+            Assert.Contains(_warnings, w => w.Contains("another copy") && w.Contains(_dir.Path));
+            Assert.Equal(30, second.GetInt("total_coins"));
+
+            first.SetInt("total_coins", first.GetInt("total_coins") + 33);
+            second.SetInt("total_coins", second.GetInt("total_coins") + 25);
+            second.SetInt("only_in_second", 1);
+            Assert.Equal(55, second.GetInt("total_coins"));
         }
+        first.Dispose();
 
-        var threads = new[] { new Thread(() => WriteMany(a, "a")), new Thread(() => WriteMany(b, "b")) };
-        foreach (var thread in threads)
-            thread.Start();
-        foreach (var thread in threads)
-            Assert.True(thread.Join(ChildTimeout), "writer thread did not finish");
-
-        Assert.Empty(_warnings);
         using var reopened = OpenStore();
-        for (int i = 0; i < perStore; i++)
-        {
-            Assert.Equal(i, reopened.GetInt("a" + i, -1));
-            Assert.Equal(i, reopened.GetInt("b" + i, -1));
-        }
-        Assert.Contains(reopened.GetString("shared"), new[] { "a", "b" });
-        Assert.Empty(_warnings);
+        Assert.True(reopened.SavesChanges);
+        Assert.Null(reopened.Notice);
+        Assert.Equal(63, reopened.GetInt("total_coins"));
+        Assert.False(reopened.HasKey("only_in_second"));
     }
 
     [Fact]
-    public async Task Two_game_processes_share_one_file_without_errors()
+    public async Task A_second_game_process_on_the_folder_saves_nothing_and_one_started_after_the_first_closes_saves()
     {
-        const int perProcess = 200;
-        var processes = new[]
+        const int count = 30;
+        using var first = OpenStore();
+        first.SetInt("total_coins", 30);
+
+        var (exitCode, printed, errors) = await RunWriter("b");
+        Assert.Equal(0, exitCode);
+        Assert.Equal(count, printed);
+        Assert.Contains("another copy", errors);
+
+        first.SetInt("total_coins", 63);
+        first.Dispose();
+        using (var reopened = OpenStore())
         {
-            StoreWriterProcess.Start(_dir.Path, perProcess.ToString(), "a"),
-            StoreWriterProcess.Start(_dir.Path, perProcess.ToString(), "b"),
-        };
-        try
-        {
-            var outputs = processes.Select(async p =>
-            {
-                var stdout = p.StandardOutput.ReadToEndAsync();
-                var stderr = p.StandardError.ReadToEndAsync();
-                await p.WaitForExitAsync().WaitAsync(ChildTimeout);
-                return (p.ExitCode, Lines: (await stdout).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length, Errors: await stderr);
-            }).ToArray();
-            foreach (var (exitCode, lines, errors) in await Task.WhenAll(outputs))
-            {
-                Assert.True(exitCode == 0 && errors == "", $"writer exited {exitCode}: {errors}");
-                Assert.Equal(perProcess, lines);
-            }
-        }
-        finally
-        {
-            foreach (var process in processes)
-            {
-                StoreWriterProcess.KillTree(process);
-                process.Dispose();
-            }
+            Assert.Equal(63, reopened.GetInt("total_coins"));
+            Assert.False(reopened.HasKey("b0"));
         }
 
-        using var reopened = OpenStore();
-        for (int i = 0; i < perProcess; i++)
+        (exitCode, printed, errors) = await RunWriter("c");
+        Assert.True(exitCode == 0 && errors == "", $"writer exited {exitCode}: {errors}");
+        using var after = OpenStore();
+        for (int i = 0; i < count; i++)
+            AssertWritten(after, "c", i);
+        Assert.Equal(63, after.GetInt("total_coins"));
+
+        async Task<(int ExitCode, int Printed, string Errors)> RunWriter(string prefix)
         {
-            AssertWritten(reopened, "a", i);
-            AssertWritten(reopened, "b", i);
+            using var process = StoreWriterProcess.Start(_dir.Path, count.ToString(), prefix);
+            try
+            {
+                var stdout = process.StandardOutput.ReadToEndAsync();
+                var stderr = process.StandardError.ReadToEndAsync();
+                await process.WaitForExitAsync().WaitAsync(ChildTimeout);
+                return (process.ExitCode, (await stdout).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length, await stderr);
+            }
+            finally
+            {
+                StoreWriterProcess.KillTree(process);
+            }
         }
-        Assert.Empty(_warnings);
     }
 
     [Fact]

@@ -45,14 +45,15 @@ public sealed class PreferenceStorePersistenceTests : IDisposable
     [Fact]
     public void Values_written_by_a_store_that_was_never_closed_are_on_disk()
     {
-        // The writer stays open while a second store reads the file: each Set must already be
-        // committed, with nothing left for a flush at close.
+        // The writer stays open while a second store reads the file: once the background writer
+        // has caught up, every Set is committed, with nothing left for a flush at close.
         using var writer = OpenStore();
         WriteAll(writer);
+        Assert.True(writer.WaitForPendingWrites(TimeSpan.FromSeconds(10)));
 
         using var reader = OpenStore();
         AssertAll(reader);
-        Assert.Empty(_warnings);
+        Assert.Contains("another copy", Assert.Single(_warnings));
     }
 
     private static void WriteAll(PreferenceStore store)

@@ -103,36 +103,6 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     }
 
     [Fact]
-    public void Write_blocked_by_another_writer_is_logged_once_kept_in_memory_and_saving_recovers()
-    {
-        using var store = OpenStore();
-        store.SetInt("volume", 1);
-
-        using (var other = new SqliteConnection($"Data Source={_dir.DbPath};Pooling=False"))
-        {
-            other.Open();
-            Execute(other, "BEGIN EXCLUSIVE");
-
-            // Each waits out the busy timeout and fails; neither may throw.
-            store.SetInt("volume", 2);
-            store.SetString("name", "Ada");
-
-            Assert.Equal(2, store.GetInt("volume"));
-            Assert.Equal("Ada", store.GetString("name"));
-            Assert.Contains("'volume'", Assert.Single(_warnings));
-
-            Execute(other, "ROLLBACK");
-        }
-
-        store.SetInt("volume", 3);
-        Assert.Equal(2, _warnings.Count);
-        Assert.Contains("works again", _warnings[1]);
-
-        using var reopened = OpenStore();
-        Assert.Equal(3, reopened.GetInt("volume"));
-    }
-
-    [Fact]
     public void Write_after_close_is_kept_in_memory_with_a_warning()
     {
         var store = OpenStore();

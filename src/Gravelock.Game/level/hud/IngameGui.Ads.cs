@@ -31,7 +31,7 @@ public sealed partial class IngameGui
     /// </summary>
     public void reward_video_add_coins()
     {
-        Prefs.SetInt(PrefKeys.TotalCoins, Prefs.GetInt(PrefKeys.TotalCoins) + level_coins);
+        CoinBalance.Pay(level_coins);
         doubled_coins_panel?.SetActive(true);
         level_coins *= 2;
         string shown = level_coins.ToString(CultureInfo.InvariantCulture);

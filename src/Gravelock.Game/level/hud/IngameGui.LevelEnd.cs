@@ -118,7 +118,7 @@ public sealed partial class IngameGui
             if (progress.level_no >= 2) Owner.SendMessage("oprn_rate_check");
         }
 
-        total_coins += level_coins;
+        total_coins = CoinBalance.Add(total_coins, level_coins);
         Prefs.SetInt(PrefKeys.TotalCoins, total_coins);
 
         ingame_panel?.SetActive(false);
