@@ -179,18 +179,12 @@ public static class LevelScene
         };
     }
 
-    /// <summary>The level's enemy list for the sequencer's draw (entry 0 unused); the acid spitters take turns with the lobbers.</summary>
+    /// <summary>The level's enemy list for the sequencer's draw (entry 0 unused).</summary>
     private static Template?[] EnemyList(int levelNo)
     {
         var pool = LevelTables.EnemyKindPool(levelNo);
         var list = new Template?[pool.Length];
-        int spitters = 0;
-        for (int i = 1; i < pool.Length; i++)
-        {
-            int kind = pool[i];
-            if (kind == EnemyRoster.Spitter && spitters++ % 2 == 1) kind = EnemyRoster.Lobber;
-            list[i] = Templates.Get(EnemyTemplates.enemies_prefab[kind]);
-        }
+        for (int i = 1; i < pool.Length; i++) list[i] = Templates.Get(EnemyTemplates.enemies_prefab[pool[i]]);
         return list;
     }
 }

@@ -3,13 +3,13 @@ namespace Gravelock.Game.Content;
 /// <summary>
 /// The per-level tuning of the wave sequencer, indexed by level number 1 to <see cref="LastLevel"/>
 /// (entry 0 is unused): how many waves a level plays, how many enemies engage at once, and what
-/// each wave holds. Level 1 is two short waves of brawlers with one attacker at a time; by level 20
-/// the fight is long and mixed; later levels keep growing gently up to the caps.
+/// each wave holds, by the kinds of <see cref="EnemyRoster"/>. Level 1 is two short waves of
+/// brawlers with one attacker at a time; by level 20 the fight is long and mixed; later levels
+/// keep growing gently up to the caps.
 /// </summary>
 public static class LevelTables
 {
     public const int LastLevel = 60;
-    public const int Brawler = 1, FastKicker = 2, Heavy = 3, Blocker = 4, AcidSpitter = 5;
     /// <summary>Most spawn points in one wave.</summary>
     public const int MaxWaveSize = 8;
 
@@ -37,21 +37,30 @@ public static class LevelTables
 
     /// <summary>
     /// From <paramref name="FromLevel"/> on: the size of a level's first wave (each second wave after
-    /// it holds one more) and the share of each kind, as weights indexed by kind (entry 0 unused).
+    /// it holds one more) and the share of each kind, as weights indexed by the roster's kind
+    /// numbers (entry 0 unused).
     /// </summary>
     private readonly record struct Tier(int FromLevel, int FirstWaveSize, int[] Weights);
 
     private static readonly Tier[] Tiers =
     {
-        new(1, 2, new[] { 0, 1, 0, 0, 0, 0 }),
-        new(3, 2, new[] { 0, 3, 1, 0, 0, 0 }),
-        new(6, 3, new[] { 0, 3, 2, 1, 0, 0 }),
-        new(10, 3, new[] { 0, 2, 2, 1, 1, 0 }),
-        new(15, 4, new[] { 0, 2, 2, 2, 1, 1 }),
-        new(20, 4, new[] { 0, 1, 2, 2, 2, 2 }),
-        new(30, 5, new[] { 0, 1, 1, 2, 2, 2 }),
-        new(45, 5, new[] { 0, 1, 1, 3, 2, 3 }),
+        new(1, 2, Mix((EnemyRoster.Brawler, 1))),
+        new(3, 2, Mix((EnemyRoster.Brawler, 3), (EnemyRoster.Kicker, 1))),
+        new(6, 3, Mix((EnemyRoster.Brawler, 3), (EnemyRoster.Kicker, 2), (EnemyRoster.Heavy, 1))),
+        new(10, 3, Mix((EnemyRoster.Brawler, 2), (EnemyRoster.Kicker, 2), (EnemyRoster.Heavy, 1), (EnemyRoster.Blocker, 1))),
+        new(15, 4, Mix((EnemyRoster.Brawler, 2), (EnemyRoster.Kicker, 2), (EnemyRoster.Heavy, 2), (EnemyRoster.Blocker, 1), (EnemyRoster.Spitter, 1))),
+        new(20, 4, Mix((EnemyRoster.Brawler, 1), (EnemyRoster.Kicker, 2), (EnemyRoster.Heavy, 2), (EnemyRoster.Blocker, 2), (EnemyRoster.Spitter, 1), (EnemyRoster.Lobber, 1))),
+        new(30, 5, Mix((EnemyRoster.Brawler, 1), (EnemyRoster.Kicker, 1), (EnemyRoster.Heavy, 2), (EnemyRoster.Blocker, 2), (EnemyRoster.Spitter, 1), (EnemyRoster.Lobber, 1))),
+        new(45, 5, Mix((EnemyRoster.Brawler, 1), (EnemyRoster.Kicker, 1), (EnemyRoster.Heavy, 3), (EnemyRoster.Blocker, 2), (EnemyRoster.Spitter, 2), (EnemyRoster.Lobber, 1))),
     };
+
+    /// <summary>Weights indexed by kind number, from (kind, weight) pairs; kinds left out weigh 0.</summary>
+    private static int[] Mix(params (int Kind, int Weight)[] shares)
+    {
+        var weights = new int[EnemyRoster.Kinds.Length];
+        foreach (var (kind, weight) in shares) weights[kind] = weight;
+        return weights;
+    }
 
     /// <summary>Waves played per level: a copy for a wave sequencer's <c>number_of_chunks</c>.</summary>
     public static int[] NumberOfChunks() => (int[])Chunks.Clone();

@@ -1,9 +1,8 @@
 namespace Gravelock.Game.Content;
 
 /// <summary>
-/// What one wave of a level holds: an enemy kind number per spawn point, in spawn order. Kinds
-/// number the entries of the level's enemy list: 1 brawler, 2 fast kicker, 3 heavy, 4 blocker,
-/// 5 acid spitter.
+/// What one wave of a level holds: an enemy kind number of <see cref="EnemyRoster"/> per spawn
+/// point, in spawn order.
 /// </summary>
 public sealed class WavePlan
 {

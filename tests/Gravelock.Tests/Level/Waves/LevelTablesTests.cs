@@ -38,7 +38,7 @@ public sealed class LevelTablesTests
         foreach (var wave in waves)
         {
             Assert.InRange(wave.Size, 2, LevelTables.MaxWaveSize);
-            for (int i = 0; i < wave.Size; i++) Assert.InRange(wave.KindAt(i), 1, 5);
+            for (int i = 0; i < wave.Size; i++) Assert.InRange(wave.KindAt(i), 1, EnemyRoster.Kinds.Length - 1);
         }
     }
 
@@ -52,10 +52,10 @@ public sealed class LevelTablesTests
             return of / waves.Sum(w => w.Size);
         }
 
-        Assert.Equal(new[] { 2, 2 }, LevelTables.Waves(1).Select(w => w.Count(LevelTables.Brawler)));
-        Assert.True(Share(5, LevelTables.Brawler) > 0.7);
-        Assert.True(Share(20, LevelTables.Heavy, LevelTables.Blocker, LevelTables.AcidSpitter) > 0.5);
-        Assert.True(Share(50, LevelTables.Heavy, LevelTables.Blocker, LevelTables.AcidSpitter) >= Share(20, LevelTables.Heavy, LevelTables.Blocker, LevelTables.AcidSpitter));
+        Assert.Equal(new[] { 2, 2 }, LevelTables.Waves(1).Select(w => w.Count(EnemyRoster.Brawler)));
+        Assert.True(Share(5, EnemyRoster.Brawler) > 0.7);
+        Assert.True(Share(20, EnemyRoster.Heavy, EnemyRoster.Blocker, EnemyRoster.Spitter, EnemyRoster.Lobber) > 0.5);
+        Assert.True(Share(50, EnemyRoster.Heavy, EnemyRoster.Blocker, EnemyRoster.Spitter, EnemyRoster.Lobber) >= Share(20, EnemyRoster.Heavy, EnemyRoster.Blocker, EnemyRoster.Spitter, EnemyRoster.Lobber));
     }
 
     [Fact]
@@ -64,6 +64,6 @@ public sealed class LevelTablesTests
         Assert.Equal(new[] { 0, 1 }, LevelTables.EnemyKindPool(1));
         var pool = LevelTables.EnemyKindPool(20);
         Assert.Equal(0, pool[0]);
-        Assert.Equal(new[] { 1, 2, 3, 4, 5 }, pool.Skip(1).Distinct().Order());
+        Assert.Equal(new[] { 1, 2, 3, 4, 5, 6 }, pool.Skip(1).Distinct().Order());
     }
 }
