@@ -18,6 +18,9 @@ public sealed partial class IngameGui
     public const string StartCurrentMessage = "StartCurrent";
     public const string ShowBannerMessage = "Show_Banner";
 
+    /// <summary>The medic and instant-power buttons themselves, for whoever presses them without a pointer.</summary>
+    public Button? medic_btn, power_btn;
+
     /// <summary>The medic button: heals the player with a kit, or opens the shop when none is left.</summary>
     public void medic_presssed()
     {

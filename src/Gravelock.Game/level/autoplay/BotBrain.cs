@@ -1,0 +1,193 @@
+using Gravelock.Engine.Core;
+using Gravelock.Game.Combat;
+
+namespace Gravelock.Game.Level;
+
+/// <summary>
+/// The bot's decisions, one <see cref="BotIntent"/> per frame from a <see cref="BattleView"/>, in
+/// order of urgency: heal when low, call the air strike when crowded, step out of acid, guard
+/// against a strike about to land, reload with room to do it, shoot what stands in line, pick up
+/// health and weapons, and otherwise close in and fight: ground attacks on the fallen, jump kicks
+/// now and then, kick and punch chains in between.
+/// </summary>
+public sealed class BotBrain
+{
+    /// <summary>Health, 0 to 1, below which a medic kit is used.</summary>
+    public float MedicBelow = 0.35f;
+
+    /// <summary>Enemies close by that call for the air strike; one fewer will do when health is below <see cref="MedicBelow"/> + 0.1.</summary>
+    public int StrikeCrowd = 3;
+
+    /// <summary>Health, 0 to 1, below which the bot goes for a health pickup.</summary>
+    public float PickupBelow = 0.8f;
+
+    /// <summary>Metres along x the bot closes to before striking, and the farthest it shoots from.</summary>
+    public float StrikeDistance = 0.9f, ShootDistance = 9f;
+
+    /// <summary>Seconds between two taps of an attack button.</summary>
+    public float TapInterval = 0.14f;
+
+    // Metres of room the bot wants before it reloads, and before it leaves a fight for a pickup.
+    private const float ReloadRoom = 3f, PickupRoom = 2.5f;
+
+    // Metres along x kept from an enemy standing off the player's line.
+    private const float OffLineRoom = 1.8f;
+
+    // Seconds the reload takes at most before it is asked for again.
+    private const float ReloadPatience = 2f;
+
+    // Seconds from the jump to the kick in the air; seconds between jump kicks.
+    private const float JumpToKick = 0.18f, JumpKickMin = 2.5f, JumpKickMax = 4.5f;
+
+    private float _nextTap, _nextJumpKick, _jumpKickAt = -1f, _reloadUntil, _nextMedic, _nextStrike;
+
+    public BotIntent Decide(BattleView v, float now)
+    {
+        var intent = BotIntent.Idle;
+        UseConsumables(v, now, ref intent);
+        if (v.Target == null)
+        {
+            if (v.Health < 1f && !float.IsNaN(v.HealthDx)) intent.Walk = Sign(v.HealthDx);
+            return intent;
+        }
+
+        int toTarget = Sign(v.TargetDx);
+        float distance = MathF.Abs(v.TargetDx);
+        if (_jumpKickAt >= 0f)
+        {
+            intent.Walk = toTarget;
+            if (now < _jumpKickAt) return intent;
+            if (v.Airborne) intent.Tap = INPUTACTION.KICK;
+            _jumpKickAt = -1f;
+            return intent;
+        }
+        // Hands off while the reload plays: a strike or a guard would cut it short.
+        if (now < _reloadUntil && v.GunHeld && v.Rounds <= 0) return intent;
+
+        if (v.InAcid)
+        {
+            intent.Walk = v.AcidEscape;
+            return intent;
+        }
+        if (Guard(v, ref intent)) return intent;
+
+        if (v.GunHeld && v.Rounds <= 0 && (distance > ReloadRoom || !v.TargetInDepth) && !v.StrikeIncoming)
+        {
+            intent.Reload = true;
+            _reloadUntil = now + ReloadPatience;
+            return intent;
+        }
+        if (Shoot(v, toTarget, distance, ref intent)) return intent;
+        if (GoForPickup(v, distance, now, ref intent)) return intent;
+        Fight(v, toTarget, distance, now, ref intent);
+        return intent;
+    }
+
+    /// <summary>Forgets timers that belong to a fight that is over.</summary>
+    public void Reset() => _jumpKickAt = -1f;
+
+    private void UseConsumables(BattleView v, float now, ref BotIntent intent)
+    {
+        if (v.Health < MedicBelow && v.MedicKits > 0 && now >= _nextMedic)
+        {
+            intent.Medic = true;
+            _nextMedic = now + 1.5f;
+        }
+        int crowd = v.Health < MedicBelow + 0.1f ? StrikeCrowd - 1 : StrikeCrowd;
+        if (v.AirStrikes > 0 && !v.AirStrikeRunning && v.Crowd >= crowd && now >= _nextStrike)
+        {
+            intent.AirStrike = true;
+            _nextStrike = now + 3f;
+        }
+    }
+
+    /// <summary>Raises the guard against a strike about to land, turning to it first when it comes from behind.</summary>
+    private static bool Guard(BattleView v, ref BotIntent intent)
+    {
+        if (!v.StrikeIncoming || !v.Grounded) return false;
+        if (v.State != UNITSTATE.IDLE && v.State != UNITSTATE.WALK && v.State != UNITSTATE.DEFEND) return false;
+        if (v.Facing == v.StrikeSide || v.BlocksFromBehind) intent.Defend = true;
+        else intent.Walk = v.StrikeSide;
+        return true;
+    }
+
+    /// <summary>Holds the fire button at an enemy standing in line, turning to it first.</summary>
+    private bool Shoot(BattleView v, int toTarget, float distance, ref BotIntent intent)
+    {
+        if (!v.GunHeld || v.Rounds <= 0 || !v.TargetInDepth || distance > ShootDistance) return false;
+        if (v.TargetState == UNITSTATE.KNOCKDOWNGROUNDED || v.TargetState == UNITSTATE.KNOCKDOWN) return false;
+        if (v.Facing != toTarget) intent.Walk = toTarget;
+        else intent.Fire = true;
+        return true;
+    }
+
+    /// <summary>Walks to health when hurt and to a weapon when the hands are empty, when the fight leaves room.</summary>
+    private bool GoForPickup(BattleView v, float distance, float now, ref BotIntent intent)
+    {
+        if (v.Health < PickupBelow && Reachable(v.HealthDx, distance))
+        {
+            intent.Walk = Sign(v.HealthDx);
+            return true;
+        }
+        if (v.GunHeld || v.MeleeHeld) return false;
+        if (v.ItemInRange && v.Grounded && now >= _nextTap)
+        {
+            Tap(INPUTACTION.PUNCH, now, ref intent);
+            return true;
+        }
+        if (!Reachable(v.WeaponDx, distance)) return false;
+        intent.Walk = Sign(v.WeaponDx);
+        return true;
+    }
+
+    private static bool Reachable(float dx, float targetDistance) =>
+        !float.IsNaN(dx) && (targetDistance > PickupRoom || MathF.Abs(dx) < 1.5f);
+
+    private void Fight(BattleView v, int toTarget, float distance, float now, ref BotIntent intent)
+    {
+        bool lying = v.TargetState == UNITSTATE.KNOCKDOWNGROUNDED;
+        if (!v.TargetInDepth)
+        {
+            // Out of reach in depth, which no control steers: give it room to come onto the line.
+            if (distance < OffLineRoom) intent.Walk = -toTarget;
+            else if (distance > OffLineRoom + 1f) intent.Walk = toTarget;
+            return;
+        }
+        if (distance > StrikeDistance || v.Facing != toTarget)
+        {
+            intent.Walk = toTarget;
+            // A jump kick from a step away closes in and knocks down in one.
+            if (distance < StrikeDistance + 1.2f && v.Facing == toTarget && !lying) TryJumpKick(v, now, ref intent);
+            return;
+        }
+        if (now < _nextTap) return;
+        // A held gun turns a punch into a shot; a held weapon swings with it.
+        var strike = v.GunHeld ? INPUTACTION.KICK
+            : v.MeleeHeld ? INPUTACTION.PUNCH
+            : Rng.Range(0, 2) == 0 ? INPUTACTION.KICK : INPUTACTION.PUNCH;
+        if (lying)
+        {
+            Tap(v.MeleeHeld ? INPUTACTION.KICK : strike, now, ref intent);
+            return;
+        }
+        if (TryJumpKick(v, now, ref intent)) return;
+        Tap(strike, now, ref intent);
+    }
+
+    private bool TryJumpKick(BattleView v, float now, ref BotIntent intent)
+    {
+        if (now < _nextJumpKick || !v.Grounded || (v.State != UNITSTATE.IDLE && v.State != UNITSTATE.WALK)) return false;
+        _nextJumpKick = now + Rng.Range(JumpKickMin, JumpKickMax);
+        _jumpKickAt = now + JumpToKick;
+        Tap(INPUTACTION.JUMP, now, ref intent);
+        return true;
+    }
+
+    private void Tap(INPUTACTION action, float now, ref BotIntent intent)
+    {
+        intent.Tap = action;
+        _nextTap = now + TapInterval;
+    }
+
+    private static int Sign(float dx) => dx >= 0f ? 1 : -1;
+}
