@@ -14,4 +14,7 @@ public interface IEnemyLogic
 
     /// <summary>The spit frame of an acid spitter.</summary>
     void spit_Acid();
+
+    /// <summary>The unit has fallen into a kill zone, which removes it: it counts as dead for its wave.</summary>
+    void FellOut();
 }

@@ -54,6 +54,9 @@ public class EnemyAI : EnemyActions
     public void AI()
     {
         LookAtTarget(target);
+        // The flag is the last probe's, which may have looked away from the target while backing off:
+        // an engaging unit would wait on it for good.
+        if (range == RANGE.ATTACKRANGE && cliffSpotted && enemyTactic == ENEMYTACTIC.ENGAGE && SceneObject.Alive(target)) ProbeLedgeTowards(target!);
         if (range == RANGE.ATTACKRANGE && !cliffSpotted)
         {
             if (Clock.Time - lastAttackTime > attackInterval) ATTACK();
@@ -98,13 +101,18 @@ public class EnemyAI : EnemyActions
         return distance < farRangeDistance ? RANGE.MIDRANGE : RANGE.FARRANGE;
     }
 
-    /// <summary>Spreads the registered enemies evenly over the depth, centred on the player's line.</summary>
+    /// <summary>
+    /// Spreads the registered enemies evenly over the depth, centred on the player's line, and no
+    /// farther off it than <see cref="maxZSpread"/> on either side: a crowded registry would
+    /// otherwise send units off the street, out of every strike's reach.
+    /// </summary>
     public void SetZSpread()
     {
         int n = EnemyManager.enemyList.Count;
         float r = capsule?.Radius ?? 0f;
         ZSpread = zSpreadMultiplier * (ZSpread - (n - 1) * 0.5f) * (2f * r);
         if (ZSpread > attackRangeDistance) ZSpread = attackRangeDistance - 0.1f;
+        ZSpread = Math.Clamp(ZSpread, -maxZSpread, maxZSpread);
     }
 
     public void SetEnemyTactic(ENEMYTACTIC tactic) => enemyTactic = tactic;
@@ -137,6 +145,21 @@ public class EnemyAI : EnemyActions
         GlobalAudioPlayer.PlaySFXAtPosition("EnemyDeath", Transform.Position);
         if (animator != null) StartRoutine(animator.FlickerCoroutine(DeathFlickerDelay), nameof(UnitAnimator.FlickerCoroutine));
         enemyState = UNITSTATE.DEATH;
+        DestroyUnit(my_spawn_gameobject_is);
+    }
+
+    /// <summary>
+    /// A fall into a kill zone, which destroys the unit: it leaves the registry and strikes its
+    /// spawn point off as a death does, so its wave can end. Nothing is shown: it is already gone.
+    /// </summary>
+    public override void FellOut()
+    {
+        if (isDead) return;
+        isDead = true;
+        enableAI = false;
+        Owner.Tag = DeadTag;
+        enemyState = UNITSTATE.DEATH;
+        EnemyManager.RemoveEnemyFromList(Owner);
         DestroyUnit(my_spawn_gameobject_is);
     }
 }

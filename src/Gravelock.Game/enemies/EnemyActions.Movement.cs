@@ -84,8 +84,16 @@ public abstract partial class EnemyActions
         return cliffSpotted = !PhysicsQueries.Raycast(origin, -Vector3.UnitY, out _, 1f, CollisionLayer);
     }
 
+    /// <summary>Probes for a ledge on the way along x to <paramref name="t"/>; the result is in <see cref="cliffSpotted"/>.</summary>
+    public void ProbeLedgeTowards(SceneObject t)
+    {
+        moveDirection = new Vector3(t.Transform.Position.X - Transform.Position.X, 0f, 0f);
+        PitfallSpotted();
+    }
+
     /// <summary>
-    /// Approaches the target (shifted by <see cref="ZSpread"/> in depth) while farther than
+    /// Approaches the target (shifted by <see cref="ZSpread"/> in depth, an engaging unit no
+    /// farther than its attack band reaches) while farther than
     /// <paramref name="proximityRange"/>, backs off along x while within
     /// <paramref name="proximityRange"/> − <paramref name="movementMargin"/>, and stands otherwise
     /// or when a wall or ledge is ahead.
@@ -100,7 +108,7 @@ public abstract partial class EnemyActions
             return;
         }
 
-        float z0 = enemyTactic == ENEMYTACTIC.ENGAGE ? Math.Clamp(ZSpread, 0f, attackRangeDistance) : ZSpread;
+        float z0 = enemyTactic == ENEMYTACTIC.ENGAGE ? Math.Clamp(ZSpread, 0f, EngageDepth) : ZSpread;
         var d = target!.Transform.Position - (Transform.Position + new Vector3(0f, 0f, z0));
 
         if (distance >= proximityRange)
@@ -127,6 +135,12 @@ public abstract partial class EnemyActions
 
         Stand();
     }
+
+    /// <summary>
+    /// Farthest off the target's line, metres, an engaging unit aims to stand: inside its own
+    /// attack band, so it can strike from where it stops, and never beyond its attack range.
+    /// </summary>
+    private float EngageDepth => MathF.Max(0f, MathF.Min(attackRangeDistance, hitZRange * 0.5f - 0.1f));
 
     private void Stand()
     {

@@ -89,6 +89,11 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
     public int CollisionLayer;
     public bool randomizeValues = true;
     public float zSpreadMultiplier = 2f;
+    /// <summary>
+    /// Farthest a unit's depth offset takes it off the player's line, metres: within the street
+    /// and within the depth the player's strikes and bullets reach.
+    /// </summary>
+    public float maxZSpread = 1.5f;
 
     public RANGE range = RANGE.ATTACKRANGE;
     public ENEMYTACTIC enemyTactic = ENEMYTACTIC.ENGAGE;
@@ -186,6 +191,8 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
     public void ShowHitEffectAtPosition(Vector3 position) => Templates.Instantiate(HitEffectTemplate, position, Quaternion.Identity);
 
     public abstract void spit_Acid();
+
+    public abstract void FellOut();
 
     private const string HitEffectTemplate = "HitEffect";
     private static readonly char[] NameSeparators = { '\n', '\r' };

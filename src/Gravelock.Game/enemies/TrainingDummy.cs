@@ -31,6 +31,9 @@ public sealed class TrainingDummy : EnemyActions
     /// <summary>Dummies do not spit.</summary>
     public override void spit_Acid() { }
 
+    /// <summary>A dummy that falls into a kill zone leaves the registry; the zone removes it.</summary>
+    public override void FellOut() => EnemyManager.enemyList.Remove(Owner);
+
     /// <summary>The health ran out: down it goes, and it gets up whole.</summary>
     public void Death()
     {

@@ -29,6 +29,7 @@ public sealed class FakeEnemyLogic : Component, IEnemyLogic
     public void Ready() => Calls.Add("Ready");
     public void CheckForHit() => Calls.Add("CheckForHit");
     public void spit_Acid() => Calls.Add("spit_Acid");
+    public void FellOut() => Calls.Add("FellOut");
     public void do_it() => Calls.Add("do_it");
 }
 

@@ -62,7 +62,6 @@ public sealed class EnemyDecisionTests
     }
 
     [Theory]
-    [InlineData(ENEMYTACTIC.ENGAGE, UNITSTATE.IDLE, false)]
     [InlineData(ENEMYTACTIC.STANDSTILL, UNITSTATE.IDLE, true)]
     [InlineData(ENEMYTACTIC.KEEPCLOSEDISTANCE, UNITSTATE.WALK, true)]
     [InlineData(ENEMYTACTIC.KEEPFARDISTANCE, UNITSTATE.WALK, true)]
@@ -81,6 +80,25 @@ public sealed class EnemyDecisionTests
         Assert.Null(enemy.AI.lastAttack);
         Assert.Equal(state, enemy.AI.enemyState);
         Assert.Equal(staged, enemy.AI.updateVelocity);
+    }
+
+    [Theory]
+    [InlineData(21f, false)] // the ledge lies between the enemy and the player
+    [InlineData(18.6f, true)] // the ledge it saw lies behind it, where it was backing off to
+    public void An_engaging_enemy_in_the_attack_band_waits_only_at_a_ledge_on_its_way_to_the_player(float playerX, bool attacks)
+    {
+        using var t = new TestWorld();
+        EnemyFixture.Street();
+        EnemyFixture.Player(new Vector3(playerX, 0f, 0f));
+        var enemy = EnemyFixture.Puppet(new Vector3(19.8f, 0f, 0f));
+        t.StepSeconds(2f);
+
+        enemy.AI.range = RANGE.ATTACKRANGE;
+        enemy.AI.cliffSpotted = true;
+        enemy.AI.AI();
+
+        Assert.Equal(attacks, enemy.AI.lastAttack != null);
+        Assert.Equal(attacks ? UNITSTATE.ATTACK : UNITSTATE.IDLE, enemy.AI.enemyState);
     }
 
     [Fact]

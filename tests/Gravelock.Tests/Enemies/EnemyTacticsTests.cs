@@ -75,9 +75,10 @@ public sealed class EnemyTacticsTests
 
     [Theory]
     [InlineData(3, new[] { -1.2f, 0f, 1.2f })]
-    [InlineData(5, new[] { -2.4f, -1.2f, 0f, 1.2f, 1.3f })]
+    [InlineData(5, new[] { -1.5f, -1.2f, 0f, 1.2f, 1.3f })]
+    [InlineData(9, new[] { -1.5f, -1.5f, -1.5f, -1.2f, 0f, 1.2f, 1.3f, 1.3f, 1.3f })]
     [InlineData(1, new[] { 0f })]
-    public void Enemies_started_together_spread_over_the_depth_and_never_beyond_the_attack_distance(int count, float[] expected)
+    public void Enemies_started_together_spread_over_the_depth_within_the_street_and_never_beyond_the_attack_distance(int count, float[] expected)
     {
         using var t = new TestWorld();
         var wave = Wave(t, count, null);

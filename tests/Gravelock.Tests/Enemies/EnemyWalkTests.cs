@@ -29,6 +29,25 @@ public sealed class EnemyWalkTests
         Assert.Equal(DIRECTION.Right, enemy.AI.currentDirection);
     }
 
+    [Theory]
+    [InlineData(1.4f, 1.3f)] // a brawler with the largest depth offset the spread gives it
+    [InlineData(3.2f, 3.1f)] // an acid spitter, whose attack range is long
+    [InlineData(3.2f, -1.5f)]
+    public void An_engaging_enemy_stops_inside_its_attack_band_and_attacks_whatever_its_depth_offset(float attackRange, float zSpread)
+    {
+        using var t = new TestWorld();
+        EnemyFixture.Street();
+        EnemyFixture.Player(Vector3.Zero);
+        var enemy = new EnemyFixture(new Vector3(6f, 0f, 0f), ai => ai.attackRangeDistance = attackRange);
+        t.StepSeconds(0.2f);
+        enemy.AI.ZSpread = zSpread;
+
+        t.StepSeconds(6f);
+
+        Assert.NotNull(enemy.AI.lastAttack);
+        Assert.InRange(MathF.Abs(enemy.Root.Transform.Position.Z), 0f, enemy.AI.hitZRange * 0.5f);
+    }
+
     [Fact]
     public void Backing_off_reports_a_negative_movement_speed()
     {

@@ -1,12 +1,13 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.App;
+using Gravelock.Game.Combat;
 
 namespace Gravelock.Game.Level;
 
 /// <summary>
-/// A trigger volume such as a pit: whatever falls in is removed, and a player or enemy falling in
-/// can restart the level.
+/// A trigger volume such as a pit: whatever falls in is removed, an enemy counting as dead for its
+/// wave, and a player or enemy falling in can restart the level.
 /// </summary>
 public sealed class KillBox : Component
 {
@@ -29,6 +30,7 @@ public sealed class KillBox : Component
             // Several falling in together restart the level once, not once each.
             if (!_restarting) StartRoutine(RestartLevel(), nameof(RestartLevel));
         }
+        fallen.GetComponent<IEnemyLogic>()?.FellOut();
         fallen.Destroy();
     }
 

@@ -27,6 +27,9 @@ public static class LevelScene
     /// <summary>Metres from the fight to the spawn points at the sides, beyond the edges of the view.</summary>
     public const float SideDistance = 9f;
 
+    /// <summary>Metres spawn points keep inside the fences.</summary>
+    private const float FenceMargin = 1f;
+
     // The camera keeps this far inside the fences.
     private const float CameraMargin = 7.5f;
 
@@ -104,15 +107,17 @@ public static class LevelScene
         return vocals;
     }
 
-    /// <summary>The wave sequencer with one spawn point per enemy of each wave, on a rig that keeps up with the fight.</summary>
+    /// <summary>The wave sequencer with one spawn point per enemy of each wave, on a ring that keeps up with the fight on the player's stretch of street.</summary>
     private static void Waves(int levelNo, ArenaLayout layout)
     {
         var ring = new SceneObject("Spawn Points");
         ring.Transform.Position = new Vector3(PlayerSpawn.X, 0.05f, 0f);
-        ring.AddComponent<FollowAlongX>(f =>
+        ring.AddComponent<SpawnRing>(r =>
         {
-            f.MinX = layout.Left + SideDistance + 1f;
-            f.MaxX = layout.Right - SideDistance - 1f;
+            r.MinX = layout.Left + FenceMargin;
+            r.MaxX = layout.Right - FenceMargin;
+            r.GapFrom = layout.PitFrom;
+            r.GapTo = layout.PitTo;
         });
 
         var plans = LevelTables.Waves(levelNo);

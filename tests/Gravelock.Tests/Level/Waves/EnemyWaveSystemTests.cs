@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Content;
 using Gravelock.Game.Enemies;
 using Gravelock.Game.Level;
 using Gravelock.Tests.Enemies;
@@ -149,6 +150,30 @@ public sealed class EnemyWaveSystemTests
         t.Step();
         WaveFixture.KillAll();
         Assert.Equal(7, GameManager.total_enemies_killed);
+    }
+
+    [Fact]
+    public void An_enemy_that_falls_into_a_kill_zone_counts_as_dead_for_its_wave_so_the_level_can_be_won()
+    {
+        using var t = new TestWorld();
+        new WaveFixture(new[] { 2 }, chunks: 1, maxAttackers: 1);
+        var pit = new Vector3(30f, -3f, 0f);
+        PropTemplates.KillZone(pit, new Vector3(4f, 2f, 4f));
+        t.StepSeconds(0.2f);
+        var living = WaveFixture.Living();
+
+        living[0].Transform.Position = pit;
+        t.StepSeconds(0.1f);
+        Assert.False(living[0].IsAlive);
+        Assert.Equal(1, GameManager.total_enemies_killed);
+        EnemyManager.getActiveEnemies();
+        Assert.Equal(new[] { living[1].Owner }, EnemyManager.activeEnemies);
+        Assert.Equal(ENEMYTACTIC.ENGAGE, living[1].enemyTactic);
+
+        WaveFixture.KillAll();
+        t.StepSeconds(1.05f);
+        Assert.True(GameManager.waves_completed);
+        Assert.Equal(2, GameManager.total_enemies_killed);
     }
 
     [Fact]

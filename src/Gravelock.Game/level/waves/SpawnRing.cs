@@ -1,0 +1,68 @@
+using System.Numerics;
+using Gravelock.Engine.Core;
+
+namespace Gravelock.Game.Level;
+
+/// <summary>
+/// Carries the level's spawn points (its children) along x with the player, so enemies come in
+/// from just off both sides of the view wherever the fight is, and keeps every point on the
+/// player's stretch of street: inside <see cref="MinX"/> to <see cref="MaxX"/> and on the player's
+/// side of the gap. A point that would stand beyond either is mirrored to the other side of the
+/// fight, or, when that side has no room either, set at the end of the stretch.
+/// </summary>
+public sealed class SpawnRing : Component
+{
+    public const string PlayerTag = "Player";
+
+    /// <summary>The x range, metres, spawn points keep within: the street inside its fences.</summary>
+    public float MinX = float.NegativeInfinity, MaxX = float.PositiveInfinity;
+
+    /// <summary>A gap across the street along x, metres (the pit); none when <see cref="GapTo"/> ≤ <see cref="GapFrom"/>.</summary>
+    public float GapFrom, GapTo;
+
+    /// <summary>Metres spawn points keep from the gap's edges.</summary>
+    public float GapMargin = 1f;
+
+    private SceneObject? _player;
+    private Vector3[] _offsets = Array.Empty<Vector3>();
+
+    protected override void Start()
+    {
+        _offsets = new Vector3[Transform.ChildCount];
+        for (int i = 0; i < _offsets.Length; i++) _offsets[i] = Transform.GetChild(i).LocalPosition;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!SceneObject.Alive(_player)) _player = SceneObject.FindWithTag(PlayerTag);
+        if (_player == null) return;
+        float px = _player.Transform.Position.X;
+        var ring = Transform.Position;
+        ring.X = px;
+        Transform.Position = ring;
+
+        Stretch(px, out float low, out float high);
+        int count = Math.Min(_offsets.Length, Transform.ChildCount);
+        for (int i = 0; i < count; i++)
+        {
+            var offset = _offsets[i];
+            float x = px + offset.X;
+            if (x < low || x > high)
+            {
+                float mirrored = px - offset.X;
+                x = mirrored >= low && mirrored <= high ? mirrored : Math.Clamp(x, low, high);
+            }
+            Transform.GetChild(i).Position = new Vector3(x, ring.Y + offset.Y, ring.Z + offset.Z);
+        }
+    }
+
+    /// <summary>The stretch of street along x the player at <paramref name="px"/> stands on.</summary>
+    private void Stretch(float px, out float low, out float high)
+    {
+        low = MinX;
+        high = MaxX;
+        if (!(GapTo > GapFrom)) return; // no gap, NaN included
+        if (px >= GapTo) low = MathF.Max(low, GapTo + GapMargin);
+        else if (px <= GapFrom) high = MathF.Min(high, GapFrom - GapMargin);
+    }
+}
