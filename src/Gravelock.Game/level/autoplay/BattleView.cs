@@ -57,8 +57,8 @@ public sealed class BattleView
     public bool StrikeIncoming;
     public int StrikeSide;
 
-    /// <summary>Enemies standing within <see cref="CrowdDistance"/> and the reach in depth.</summary>
-    public int Crowd;
+    /// <summary>Enemies standing within <see cref="CrowdDistance"/> and the reach in depth; melee enemies close enough to strike the player.</summary>
+    public int Crowd, Attackers;
     public int EnemiesLeft;
 
     /// <summary>The player stands where acid is coming down; walking towards <see cref="AcidEscape"/> (world sign) leaves it.</summary>
@@ -117,6 +117,7 @@ public sealed class BattleView
         StrikeIncoming = false;
         StrikeSide = 0;
         Crowd = 0;
+        Attackers = 0;
         EnemiesLeft = 0;
         float bestReach = float.MaxValue, bestAny = float.MaxValue;
         EnemyActions? nearestAny = null;
@@ -132,10 +133,14 @@ public sealed class BattleView
             float dx = at.X - Position.X, adx = MathF.Abs(dx);
             bool inDepth = MathF.Abs(at.Z - Position.Z) < ReachDepth;
             if (inDepth && adx < CrowdDistance) Crowd++;
-            if (ThreatensNow(enemy, dx, now))
+            if (InStrikeReach(enemy, dx))
             {
-                StrikeIncoming = true;
-                StrikeSide = dx > 0f ? 1 : -1;
+                Attackers++;
+                if (StrikeDue(enemy, now))
+                {
+                    StrikeIncoming = true;
+                    StrikeSide = dx > 0f ? 1 : -1;
+                }
             }
 
             float any = adx + MathF.Abs(at.Z - Position.Z);
@@ -159,16 +164,16 @@ public sealed class BattleView
         TargetState = Target.enemyState;
     }
 
-    /// <summary>
-    /// A melee enemy facing the player within its reach whose attack has started and not yet
-    /// struck, or is due within <see cref="GuardLead"/>.
-    /// </summary>
-    private bool ThreatensNow(EnemyActions enemy, float dx, float now)
+    /// <summary>A melee enemy facing the player, close enough along x and in depth to strike it.</summary>
+    private bool InStrikeReach(EnemyActions enemy, float dx) =>
+        !enemy.is_acid_Spitter
+        && MathF.Sign(-dx) == (int)enemy.currentDirection
+        && MathF.Abs(dx) <= enemy.attackRangeDistance + 0.3f
+        && MathF.Abs(enemy.Transform.Position.Z - Position.Z) < enemy.hitZRange * 0.5f;
+
+    /// <summary>The enemy's attack has started and not yet struck, or is due within <see cref="GuardLead"/>.</summary>
+    private static bool StrikeDue(EnemyActions enemy, float now)
     {
-        if (enemy.is_acid_Spitter) return false;
-        if (MathF.Sign(-dx) != (int)enemy.currentDirection) return false;
-        if (MathF.Abs(dx) > enemy.attackRangeDistance + 0.3f) return false;
-        if (MathF.Abs(enemy.Transform.Position.Z - Position.Z) >= enemy.hitZRange * 0.5f) return false;
         float since = now - enemy.lastAttackTime;
         if (enemy.enemyState == UNITSTATE.ATTACK) return since < MathF.Min(enemy.lastAttack?.duration ?? LatestHitFrame, LatestHitFrame);
         bool free = enemy.enemyState == UNITSTATE.IDLE || enemy.enemyState == UNITSTATE.WALK;

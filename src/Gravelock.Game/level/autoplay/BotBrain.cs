@@ -30,8 +30,8 @@ public sealed class BotBrain
     // Metres of room the bot wants before it reloads, and before it leaves a fight for a pickup.
     private const float ReloadRoom = 3f, PickupRoom = 2.5f;
 
-    // Metres along x kept from an enemy standing off the player's line.
-    private const float OffLineRoom = 1.8f;
+    // Metres along x kept from an enemy standing off the player's line; nearer than the least, strikes pass beside an enemy.
+    private const float OffLineRoom = 1.8f, TooClose = 0.4f;
 
     // Seconds the reload takes at most before it is asked for again.
     private const float ReloadPatience = 2f;
@@ -39,9 +39,20 @@ public sealed class BotBrain
     // Seconds from the jump to the kick in the air; seconds between jump kicks.
     private const float JumpToKick = 0.18f, JumpKickMin = 2.5f, JumpKickMax = 4.5f;
 
+    // Metres a walk must gain within seconds before it counts as stuck.
+    private const float StuckDistance = 0.05f, StuckTime = 0.6f;
+
+    private float _walkFromX, _walkSince;
     private float _nextTap, _nextJumpKick, _jumpKickAt = -1f, _reloadUntil, _nextMedic, _nextStrike;
 
     public BotIntent Decide(BattleView v, float now)
+    {
+        var intent = Choose(v, now);
+        Unstick(v, now, ref intent);
+        return intent;
+    }
+
+    private BotIntent Choose(BattleView v, float now)
     {
         var intent = BotIntent.Idle;
         UseConsumables(v, now, ref intent);
@@ -69,6 +80,8 @@ public sealed class BotBrain
             intent.Walk = v.AcidEscape;
             return intent;
         }
+        // Enemies start no attack on a player in the air: against two at once the jump kick beats the guard.
+        if (v.Attackers >= 2 && TryJumpKick(v, now, ref intent, escape: true)) return intent;
         if (Guard(v, ref intent)) return intent;
 
         if (v.GunHeld && v.Rounds <= 0 && (distance > ReloadRoom || !v.TargetInDepth) && !v.StrikeIncoming)
@@ -153,6 +166,12 @@ public sealed class BotBrain
             else if (distance > OffLineRoom + 1f) intent.Walk = toTarget;
             return;
         }
+        if (distance < TooClose)
+        {
+            // Strikes land in front: an enemy standing at the same spot needs a step of room.
+            intent.Walk = -toTarget;
+            return;
+        }
         if (distance > StrikeDistance || v.Facing != toTarget)
         {
             intent.Walk = toTarget;
@@ -174,13 +193,27 @@ public sealed class BotBrain
         Tap(strike, now, ref intent);
     }
 
-    private bool TryJumpKick(BattleView v, float now, ref BotIntent intent)
+    private bool TryJumpKick(BattleView v, float now, ref BotIntent intent, bool escape = false)
     {
-        if (now < _nextJumpKick || !v.Grounded || (v.State != UNITSTATE.IDLE && v.State != UNITSTATE.WALK)) return false;
+        if ((now < _nextJumpKick && !escape) || !v.Grounded || (v.State != UNITSTATE.IDLE && v.State != UNITSTATE.WALK)) return false;
         _nextJumpKick = now + Rng.Range(JumpKickMin, JumpKickMax);
         _jumpKickAt = now + JumpToKick;
         Tap(INPUTACTION.JUMP, now, ref intent);
         return true;
+    }
+
+    /// <summary>A walk that gets nowhere runs into a crate or a barrel: a kick breaks it.</summary>
+    private void Unstick(BattleView v, float now, ref BotIntent intent)
+    {
+        if (intent.Walk == 0 || MathF.Abs(v.Position.X - _walkFromX) > StuckDistance)
+        {
+            _walkFromX = v.Position.X;
+            _walkSince = now;
+            return;
+        }
+        if (now - _walkSince < StuckTime || intent.Tap != INPUTACTION.NONE || !v.Grounded || v.Facing != intent.Walk) return;
+        Tap(INPUTACTION.KICK, now, ref intent);
+        _walkSince = now;
     }
 
     private void Tap(INPUTACTION action, float now, ref BotIntent intent)
