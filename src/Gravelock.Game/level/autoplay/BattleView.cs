@@ -33,6 +33,9 @@ public sealed class BattleView
     // Seconds from the start of an enemy attack to its hit frame, at the latest; the guard holds until then.
     private const float LatestHitFrame = 0.5f;
 
+    /// <summary>The fences and pits of the street in play.</summary>
+    public readonly StreetMap Street = new();
+
     public PlayerCombat? Player;
     public PlayerMovement? Movement;
     public Vector3 Position;
@@ -79,7 +82,11 @@ public sealed class BattleView
     /// <summary>Refreshes the picture; false when there is no live player to play.</summary>
     public bool Read(float now)
     {
-        if (Player == null || !Player.IsAlive) Player = SceneObject.FindWithTag(EnemyActions.PlayerTag)?.GetComponent<PlayerCombat>();
+        if (Player == null || !Player.IsAlive)
+        {
+            Player = SceneObject.FindWithTag(EnemyActions.PlayerTag)?.GetComponent<PlayerCombat>();
+            if (Player != null) Street.Read();
+        }
         if (Player == null || Player.isDead) return false;
         Movement = Player.GetComponent<PlayerMovement>();
         ReadPlayer(Player);

@@ -39,6 +39,12 @@ public sealed class BotBrain
     // Seconds from the jump to the kick in the air; seconds between jump kicks.
     private const float JumpToKick = 0.18f, JumpKickMin = 2.5f, JumpKickMax = 4.5f;
 
+    // Metres ahead checked for a pit or a fence on foot and in the air, metres a jump may carry the player, and the margin kept.
+    private const float WalkLookAhead = 0.6f, AirLookAhead = 2f, JumpFlight = 3f, StreetMargin = 0.4f;
+
+    // Metres along x to an enemy across a pit that one jump covers.
+    private const float PitJump = 5.5f;
+
     // Metres a walk must gain within seconds before it counts as stuck.
     private const float StuckDistance = 0.05f, StuckTime = 0.6f;
 
@@ -48,8 +54,41 @@ public sealed class BotBrain
     public BotIntent Decide(BattleView v, float now)
     {
         var intent = Choose(v, now);
+        KeepOnStreet(v, ref intent);
         Unstick(v, now, ref intent);
         return intent;
+    }
+
+    /// <summary>Never walks into a pit or up to a fence, and never jumps where the flight could carry it there.</summary>
+    private void KeepOnStreet(BattleView v, ref BotIntent intent)
+    {
+        var street = v.Street;
+        float x = v.Position.X;
+        bool crossing = v.Target != null && MathF.Abs(v.TargetDx) < PitJump && street.Allows(x + v.TargetDx, StreetMargin);
+        if (intent.Tap == INPUTACTION.JUMP && !crossing && !ClearFlight(street, x, v.Facing))
+        {
+            intent.Tap = INPUTACTION.NONE;
+            _jumpKickAt = -1f;
+        }
+        if (intent.Walk == 0) return;
+        if (v.Airborne)
+        {
+            // Steering for the target carries the flight over a pit; only a fence ahead calls for braking.
+            if (!street.InsideFences(x + intent.Walk * AirLookAhead, StreetMargin)) intent.Walk = -intent.Walk;
+            return;
+        }
+        if (street.Allows(x + intent.Walk * WalkLookAhead, StreetMargin)) return;
+        if (!street.Allows(x - intent.Walk * WalkLookAhead, StreetMargin)) return;
+        intent.Walk = 0;
+        // An enemy across a pit is reached with a jump; the air steering lands it there.
+        if (crossing && Sign(v.TargetDx) == v.Facing && v.Grounded && intent.Tap == INPUTACTION.NONE) intent.Tap = INPUTACTION.JUMP;
+    }
+
+    private static bool ClearFlight(StreetMap street, float x, int facing)
+    {
+        for (float d = 0f; d <= JumpFlight; d += 0.5f)
+            if (!street.Allows(x + facing * d, StreetMargin)) return false;
+        return true;
     }
 
     private BotIntent Choose(BattleView v, float now)
@@ -70,6 +109,13 @@ public sealed class BotBrain
             if (now < _jumpKickAt) return intent;
             if (v.Airborne) intent.Tap = INPUTACTION.KICK;
             _jumpKickAt = -1f;
+            return intent;
+        }
+        if (v.Airborne)
+        {
+            // Hover over the target and kick it on the way down.
+            intent.Walk = toTarget;
+            if (v.State == UNITSTATE.JUMPING && distance < StrikeDistance + 0.6f) intent.Tap = INPUTACTION.KICK;
             return intent;
         }
         // Hands off while the reload plays: a strike or a guard would cut it short.
