@@ -24,8 +24,8 @@ public sealed class BattleView
     /// <summary>Metres along x within which an enemy counts towards a crowd.</summary>
     public const float CrowdDistance = 3f;
 
-    /// <summary>Seconds before an enemy's next attack may start at which the bot already raises its guard.</summary>
-    public const float GuardLead = 0.15f;
+    /// <summary>Seconds before an enemy's next attack may start at which the bot already raises its guard, and seconds past it it keeps the guard up.</summary>
+    public const float GuardLead = 0.15f, OverdueGrace = 0.4f;
 
     /// <summary>Metres beyond its start that spat acid comes down, and the margin kept behind its start.</summary>
     public const float AcidLength = 3.6f, AcidMargin = 0.5f;
@@ -143,7 +143,7 @@ public sealed class BattleView
             if (InStrikeReach(enemy, dx))
             {
                 Attackers++;
-                if (StrikeDue(enemy, now))
+                if (StrikeDue(enemy, dx, now))
                 {
                     StrikeIncoming = true;
                     StrikeSide = dx > 0f ? 1 : -1;
@@ -178,13 +178,18 @@ public sealed class BattleView
         && MathF.Abs(dx) <= enemy.attackRangeDistance + 0.3f
         && MathF.Abs(enemy.Transform.Position.Z - Position.Z) < enemy.hitZRange * 0.5f;
 
-    /// <summary>The enemy's attack has started and not yet struck, or is due within <see cref="GuardLead"/>.</summary>
-    private static bool StrikeDue(EnemyActions enemy, float now)
+    /// <summary>
+    /// The enemy's attack has started and not yet struck, or the enemy stands in its attack band
+    /// with its next attack due within <see cref="GuardLead"/>. One that lets its turn pass by
+    /// more than <see cref="OverdueGrace"/> is waiting for something else, and the guard drops.
+    /// </summary>
+    private static bool StrikeDue(EnemyActions enemy, float dx, float now)
     {
         float since = now - enemy.lastAttackTime;
         if (enemy.enemyState == UNITSTATE.ATTACK) return since < MathF.Min(enemy.lastAttack?.duration ?? LatestHitFrame, LatestHitFrame);
         bool free = enemy.enemyState == UNITSTATE.IDLE || enemy.enemyState == UNITSTATE.WALK;
-        return free && since > enemy.attackInterval - GuardLead;
+        return free && MathF.Abs(dx) <= enemy.attackRangeDistance
+            && since > enemy.attackInterval - GuardLead && since < enemy.attackInterval + OverdueGrace;
     }
 
     private void ReadAcid()

@@ -40,10 +40,13 @@ public sealed class BotBrain
     private const float JumpToKick = 0.18f, JumpKickMin = 2.5f, JumpKickMax = 4.5f;
 
     // Metres ahead checked for a pit or a fence on foot and in the air, metres a jump may carry the player, and the margin kept.
-    private const float WalkLookAhead = 0.6f, AirLookAhead = 2f, JumpFlight = 3f, StreetMargin = 0.4f;
+    private const float WalkLookAhead = 0.6f, AirLookAhead = 2f, JumpFlight = 5f, StreetMargin = 0.4f;
 
-    // Metres along x to an enemy across a pit that one jump covers.
-    private const float PitJump = 5.5f;
+    // Metres along x to an enemy across a pit that one jump covers, and metres beyond the enemy it lands.
+    private const float PitJump = 5.5f, LandBeyond = 0.7f;
+
+    // World x a jump over a pit steers for; NaN when the flight simply follows the target.
+    private float _flightGoal = float.NaN;
 
     // Metres a walk must gain within seconds before it counts as stuck.
     private const float StuckDistance = 0.05f, StuckTime = 0.6f;
@@ -64,7 +67,7 @@ public sealed class BotBrain
     {
         var street = v.Street;
         float x = v.Position.X;
-        bool crossing = v.Target != null && MathF.Abs(v.TargetDx) < PitJump && street.Allows(x + v.TargetDx, StreetMargin);
+        bool crossing = v.Target != null && MathF.Abs(v.TargetDx) < PitJump && street.Allows(Landing(v), StreetMargin);
         if (intent.Tap == INPUTACTION.JUMP && !crossing && !ClearFlight(street, x, v.Facing))
         {
             intent.Tap = INPUTACTION.NONE;
@@ -81,8 +84,15 @@ public sealed class BotBrain
         if (!street.Allows(x - intent.Walk * WalkLookAhead, StreetMargin)) return;
         intent.Walk = 0;
         // An enemy across a pit is reached with a jump; the air steering lands it there.
-        if (crossing && Sign(v.TargetDx) == v.Facing && v.Grounded && intent.Tap == INPUTACTION.NONE) intent.Tap = INPUTACTION.JUMP;
+        if (crossing && Sign(v.TargetDx) == v.Facing && v.Grounded && intent.Tap == INPUTACTION.NONE)
+        {
+            intent.Tap = INPUTACTION.JUMP;
+            _flightGoal = Landing(v);
+        }
     }
+
+    /// <summary>Where a jump over a pit to the target comes down: a step beyond the target, away from the pit.</summary>
+    private static float Landing(BattleView v) => v.Position.X + v.TargetDx + Sign(v.TargetDx) * LandBeyond;
 
     private static bool ClearFlight(StreetMap street, float x, int facing)
     {
@@ -113,11 +123,12 @@ public sealed class BotBrain
         }
         if (v.Airborne)
         {
-            // Hover over the target and kick it on the way down.
-            intent.Walk = toTarget;
+            // Hover over the target, or over the landing beyond a pit, and kick on the way down.
+            intent.Walk = float.IsNaN(_flightGoal) ? toTarget : Sign(_flightGoal - v.Position.X);
             if (v.State == UNITSTATE.JUMPING && distance < StrikeDistance + 0.6f) intent.Tap = INPUTACTION.KICK;
             return intent;
         }
+        _flightGoal = float.NaN;
         // Hands off while the reload plays: a strike or a guard would cut it short.
         if (now < _reloadUntil && v.GunHeld && v.Rounds <= 0) return intent;
 
@@ -143,7 +154,11 @@ public sealed class BotBrain
     }
 
     /// <summary>Forgets timers that belong to a fight that is over.</summary>
-    public void Reset() => _jumpKickAt = -1f;
+    public void Reset()
+    {
+        _jumpKickAt = -1f;
+        _flightGoal = float.NaN;
+    }
 
     private void UseConsumables(BattleView v, float now, ref BotIntent intent)
     {
