@@ -94,6 +94,10 @@ public sealed class BotBrain
     /// <summary>Where a jump over a pit to the target comes down: a step beyond the target, away from the pit.</summary>
     private static float Landing(BattleView v) => v.Position.X + v.TargetDx + Sign(v.TargetDx) * LandBeyond;
 
+    /// <summary><paramref name="way"/> when the street goes on that way; otherwise the other way, out of the corner.</summary>
+    private static int OpenWay(BattleView v, int way) =>
+        v.Street.Allows(v.Position.X + way * WalkLookAhead, StreetMargin) ? way : -way;
+
     private static bool ClearFlight(StreetMap street, float x, int facing)
     {
         for (float d = 0f; d <= JumpFlight; d += 0.5f)
@@ -134,11 +138,13 @@ public sealed class BotBrain
 
         if (v.InAcid)
         {
-            intent.Walk = v.AcidEscape;
+            intent.Walk = OpenWay(v, v.AcidEscape);
             return intent;
         }
         // Enemies start no attack on a player in the air: against two at once the jump kick beats the guard.
-        if (v.Attackers >= 2 && TryJumpKick(v, now, ref intent, escape: true)) return intent;
+        if (v.Attackers >= 2 && !v.StrikeIncoming && TryJumpKick(v, now, ref intent, escape: true)) return intent;
+        // A player firing cannot be struck: against a strike from the front a shot beats the guard.
+        if (v.StrikeIncoming && v.StrikeSide == v.Facing && toTarget == v.Facing && Shoot(v, toTarget, distance, ref intent)) return intent;
         if (Guard(v, ref intent)) return intent;
 
         if (v.GunHeld && v.Rounds <= 0 && (distance > ReloadRoom || !v.TargetInDepth) && !v.StrikeIncoming)
@@ -223,14 +229,14 @@ public sealed class BotBrain
         if (!v.TargetInDepth)
         {
             // Out of reach in depth, which no control steers: give it room to come onto the line.
-            if (distance < OffLineRoom) intent.Walk = -toTarget;
+            if (distance < OffLineRoom) intent.Walk = OpenWay(v, -toTarget);
             else if (distance > OffLineRoom + 1f) intent.Walk = toTarget;
             return;
         }
         if (distance < TooClose)
         {
             // Strikes land in front: an enemy standing at the same spot needs a step of room.
-            intent.Walk = -toTarget;
+            intent.Walk = OpenWay(v, -toTarget);
             return;
         }
         if (distance > StrikeDistance || v.Facing != toTarget)
