@@ -31,6 +31,8 @@ public sealed class BotBrainTests
     public static TheoryData<string, Action<BattleView>, Func<BotIntent, bool>> Situations => new()
     {
         { "a strike from the front is blocked", v => { v.StrikeIncoming = true; v.StrikeSide = 1; }, i => i.Defend },
+        { "two attackers, one striking: guard, no jump into the strike", v => { v.Attackers = 2; v.StrikeIncoming = true; v.StrikeSide = 1; }, i => i.Defend && i.Tap != INPUTACTION.JUMP },
+        { "a strike from the front with rounds in the gun: fire, a shot cannot be struck", v => { v.GunHeld = true; v.Rounds = 5; v.StrikeIncoming = true; v.StrikeSide = 1; }, i => i.Fire && !i.Defend },
         { "a strike from behind: turn to it first", v => { v.StrikeIncoming = true; v.StrikeSide = -1; }, i => !i.Defend && i.Walk == -1 },
         { "a strike from behind, blocked by who blocks all round", v => { v.StrikeIncoming = true; v.StrikeSide = -1; v.BlocksFromBehind = true; }, i => i.Defend },
         { "low health with a kit: medic", v => { v.Health = 0.2f; v.MedicKits = 1; }, i => i.Medic },
@@ -67,8 +69,6 @@ public sealed class BotBrainTests
         using var t = new TestWorld();
         var view = Quiet(t);
         view.Attackers = 2;
-        view.StrikeIncoming = true;
-        view.StrikeSide = 1;
         var brain = new BotBrain();
 
         Assert.Equal(INPUTACTION.JUMP, brain.Decide(view, 10f).Tap);
