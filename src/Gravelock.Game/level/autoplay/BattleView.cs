@@ -56,8 +56,8 @@ public sealed class BattleView
     public bool TargetInDepth;
     public UNITSTATE TargetState;
 
-    /// <summary>An enemy strike is under way or due, from this world side (+1: from +x).</summary>
-    public bool StrikeIncoming;
+    /// <summary>An enemy strike is under way or due, from this world side (+1: from +x); <see cref="StrikeUnderWay"/> when one has started.</summary>
+    public bool StrikeIncoming, StrikeUnderWay;
     public int StrikeSide;
 
     /// <summary>Enemies standing within <see cref="CrowdDistance"/> and the reach in depth; melee enemies close enough to strike the player.</summary>
@@ -122,6 +122,7 @@ public sealed class BattleView
     {
         Target = null;
         StrikeIncoming = false;
+        StrikeUnderWay = false;
         StrikeSide = 0;
         Crowd = 0;
         Attackers = 0;
@@ -146,6 +147,7 @@ public sealed class BattleView
                 if (StrikeDue(enemy, dx, now))
                 {
                     StrikeIncoming = true;
+                    StrikeUnderWay |= enemy.enemyState == UNITSTATE.ATTACK;
                     StrikeSide = dx > 0f ? 1 : -1;
                 }
             }

@@ -28,7 +28,7 @@ public sealed class BotBrain
     public float TapInterval = 0.14f;
 
     // Metres of room the bot wants before it reloads, and before it leaves a fight for a pickup.
-    private const float ReloadRoom = 3f, PickupRoom = 2.5f;
+    private const float ReloadRoom = 3f, PickupRoom = 2.5f, PickupDetour = 6f;
 
     // Metres along x kept from an enemy standing off the player's line; nearer than the least, strikes pass beside an enemy.
     private const float OffLineRoom = 1.8f, TooClose = 0.4f;
@@ -51,7 +51,14 @@ public sealed class BotBrain
     // Metres a walk must gain within seconds before it counts as stuck.
     private const float StuckDistance = 0.05f, StuckTime = 0.6f;
 
-    private float _walkFromX, _walkSince;
+    private float _walkFromX, _walkSince, _guardSince, _stepBackUntil;
+    private int _stepBack;
+
+    // Seconds a step back for room lasts.
+    private const float StepBackTime = 0.25f;
+
+    // Seconds the guard stays up against strikes that are only due.
+    private const float GuardPatience = 1.2f;
     private float _nextTap, _nextJumpKick, _jumpKickAt = -1f, _reloadUntil, _nextMedic, _nextStrike;
 
     public BotIntent Decide(BattleView v, float now)
@@ -145,7 +152,7 @@ public sealed class BotBrain
         if (v.Attackers >= 2 && !v.StrikeIncoming && TryJumpKick(v, now, ref intent, escape: true)) return intent;
         // A player firing cannot be struck: against a strike from the front a shot beats the guard.
         if (v.StrikeIncoming && v.StrikeSide == v.Facing && toTarget == v.Facing && Shoot(v, toTarget, distance, ref intent)) return intent;
-        if (Guard(v, ref intent)) return intent;
+        if (Guard(v, now, ref intent)) return intent;
 
         if (v.GunHeld && v.Rounds <= 0 && (distance > ReloadRoom || !v.TargetInDepth) && !v.StrikeIncoming)
         {
@@ -182,10 +189,13 @@ public sealed class BotBrain
     }
 
     /// <summary>Raises the guard against a strike about to land, turning to it first when it comes from behind.</summary>
-    private static bool Guard(BattleView v, ref BotIntent intent)
+    private bool Guard(BattleView v, float now, ref BotIntent intent)
     {
         if (!v.StrikeIncoming || !v.Grounded) return false;
         if (v.State != UNITSTATE.IDLE && v.State != UNITSTATE.WALK && v.State != UNITSTATE.DEFEND) return false;
+        if (v.State != UNITSTATE.DEFEND) _guardSince = now;
+        // Several attackers taking turns would keep the guard up for good: after a while it drops for a strike of its own.
+        if (now - _guardSince > GuardPatience) return false;
         if (v.Facing == v.StrikeSide || v.BlocksFromBehind) intent.Defend = true;
         else intent.Walk = v.StrikeSide;
         return true;
@@ -204,7 +214,7 @@ public sealed class BotBrain
     /// <summary>Walks to health when hurt and to a weapon when the hands are empty, when the fight leaves room.</summary>
     private bool GoForPickup(BattleView v, float distance, float now, ref BotIntent intent)
     {
-        if (v.Health < PickupBelow && Reachable(v.HealthDx, distance))
+        if (v.Health < PickupBelow && Reachable(v, v.HealthDx, distance))
         {
             intent.Walk = Sign(v.HealthDx);
             return true;
@@ -215,13 +225,14 @@ public sealed class BotBrain
             Tap(INPUTACTION.PUNCH, now, ref intent);
             return true;
         }
-        if (!Reachable(v.WeaponDx, distance)) return false;
+        if (!Reachable(v, v.WeaponDx, distance)) return false;
         intent.Walk = Sign(v.WeaponDx);
         return true;
     }
 
-    private static bool Reachable(float dx, float targetDistance) =>
-        !float.IsNaN(dx) && (targetDistance > PickupRoom || MathF.Abs(dx) < 1.5f);
+    /// <summary>A pickup worth the walk: at hand, or with the enemy at a distance, or a few steps off while nobody is about to strike.</summary>
+    private static bool Reachable(BattleView v, float dx, float targetDistance) =>
+        !float.IsNaN(dx) && (targetDistance > PickupRoom || MathF.Abs(dx) < 1.5f || (v.Attackers == 0 && MathF.Abs(dx) < PickupDetour));
 
     private void Fight(BattleView v, int toTarget, float distance, float now, ref BotIntent intent)
     {
@@ -233,10 +244,15 @@ public sealed class BotBrain
             else if (distance > OffLineRoom + 1f) intent.Walk = toTarget;
             return;
         }
-        if (distance < TooClose)
+        if (distance < TooClose && now >= _stepBackUntil)
         {
             // Strikes land in front: an enemy standing at the same spot needs a step of room.
-            intent.Walk = OpenWay(v, -toTarget);
+            _stepBack = OpenWay(v, -toTarget);
+            _stepBackUntil = now + StepBackTime;
+        }
+        if (now < _stepBackUntil)
+        {
+            intent.Walk = _stepBack;
             return;
         }
         if (distance > StrikeDistance || v.Facing != toTarget)
