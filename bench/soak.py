@@ -26,6 +26,8 @@ DESKTOP = os.path.join(ROOT, "src", "Gravelock.Desktop")
 FRAMES_PER_SECOND = 60
 # The stall guard logs this when it has to bring an enemy back; such a warning is allowed.
 ALLOWED_WARNING = "stall guard:"
+# A fall into the pit restarts the level: counted, the run goes on.
+RESTART = "the level restarts"
 STRONG = {"character": 3, "gun": 6, "kits": 5, "strikes": 5}
 
 OUTCOME = re.compile(r"autoplay: level (\d+) (won|lost).*?time (\d+):(\d+), (\d+) enemies killed")
@@ -60,7 +62,7 @@ def write_store(folder, setup):
 
 
 def play(binary, level, seed, minutes, setup):
-    """One headless bot run; returns (level, seed, outcome, game s, wall s, kills, fault lines)."""
+    """One headless bot run; returns (level, seed, outcome, game s, wall s, kills, restarts, fault lines, guard lines)."""
     with tempfile.TemporaryDirectory(prefix="gravelock-soak-") as folder:
         command = [*binary, "--headless", "--autoplay", "--level", str(level), "--seed", str(seed),
                    "--frames", str(int(minutes * 60 * FRAMES_PER_SECOND)), "--data-dir", folder]
@@ -74,13 +76,14 @@ def play(binary, level, seed, minutes, setup):
     faults = [line for line in log.splitlines()
               if line.startswith(("WARN", "ERROR")) and ALLOWED_WARNING not in line]
     guards = [line for line in log.splitlines() if ALLOWED_WARNING in line]
+    restarts = log.count(RESTART)
     found = OUTCOME.search(log)
     if result.returncode != 0:
         faults.append(f"exit code {result.returncode}")
     if not found:
-        return level, seed, "unfinished", minutes * 60, wall, 0, faults, guards
+        return level, seed, "unfinished", minutes * 60, wall, 0, restarts, faults, guards
     game = int(found.group(3)) * 60 + int(found.group(4))
-    return level, seed, found.group(2), game, wall, int(found.group(5)), faults, guards
+    return level, seed, found.group(2), game, wall, int(found.group(5)), restarts, faults, guards
 
 
 def median(values):
@@ -114,7 +117,7 @@ def main():
     for result in results:
         by_level.setdefault(result[0], []).append(result)
     print(f"soak: {len(runs)} runs, {'strong setup' if setup else 'default setup'}, {time.monotonic() - started:.0f} s")
-    print(f"{'level':>5} {'won':>4} {'lost':>4} {'unfin':>5} {'game s':>7} {'wall s':>7} {'kills':>6}  seeds won")
+    print(f"{'level':>5} {'won':>4} {'lost':>4} {'unfin':>5} {'game s':>7} {'wall s':>7} {'kills':>6} {'falls':>5}  seeds won")
     totals = {"won": 0, "lost": 0, "unfinished": 0}
     for level in sorted(by_level):
         rows = by_level[level]
@@ -124,11 +127,11 @@ def main():
         won_seeds = ",".join(str(r[1]) for r in rows if r[2] == "won") or "-"
         print(f"{level:>5} {count['won']:>4} {count['lost']:>4} {count['unfinished']:>5} "
               f"{median([r[3] for r in rows]):>7.0f} {median([r[4] for r in rows]):>7.1f} "
-              f"{median([r[5] for r in rows]):>6.0f}  {won_seeds}")
+              f"{median([r[5] for r in rows]):>6.0f} {sum(r[6] for r in rows):>5}  {won_seeds}")
     print(f"total: {totals['won']} won, {totals['lost']} lost, {totals['unfinished']} unfinished")
 
     failed = totals["unfinished"] > 0
-    for level, seed, outcome, _, _, _, faults, guards in results:
+    for level, seed, outcome, _, _, _, _, faults, guards in results:
         if outcome == "unfinished":
             print(f"unfinished: level {level} seed {seed}")
         for line in guards:

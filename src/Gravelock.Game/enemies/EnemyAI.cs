@@ -59,6 +59,7 @@ public class EnemyAI : EnemyActions
         if (range == RANGE.ATTACKRANGE && cliffSpotted && enemyTactic == ENEMYTACTIC.ENGAGE && SceneObject.Alive(target)) ProbeLedgeTowards(target!);
         if (range == RANGE.ATTACKRANGE && !cliffSpotted)
         {
+            if (StepBackToStrike()) return;
             if (Clock.Time - lastAttackTime > attackInterval) ATTACK();
             else Ready();
             return;

@@ -84,6 +84,22 @@ public abstract partial class EnemyActions
         return cliffSpotted = !PhysicsQueries.Raycast(origin, -Vector3.UnitY, out _, 1f, CollisionLayer);
     }
 
+    /// <summary>
+    /// Nearer the target along x than <see cref="minStrikeDistance"/>, where a strike, which lands
+    /// in front, would pass it by: the unit steps back along x, if it can, and reports true.
+    /// </summary>
+    public bool StepBackToStrike()
+    {
+        if (!SceneObject.Alive(target) || MathF.Abs(distanceToTarget.X) >= minStrikeDistance) return false;
+        float away = Transform.Position.X >= target!.Transform.Position.X ? 1f : -1f;
+        moveDirection = new Vector3(away, 0f, 0f);
+        if (!PathClear()) return false;
+        enemyState = UNITSTATE.WALK;
+        Move(moveDirection, walkBackwardSpeed);
+        animator?.SetAnimatorFloat("MovementSpeed", -BodySpeedSquared());
+        return true;
+    }
+
     /// <summary>Probes for a ledge on the way along x to <paramref name="t"/>; the result is in <see cref="cliffSpotted"/>.</summary>
     public void ProbeLedgeTowards(SceneObject t)
     {
@@ -111,10 +127,11 @@ public abstract partial class EnemyActions
         float z0 = enemyTactic == ENEMYTACTIC.ENGAGE ? Math.Clamp(ZSpread, 0f, EngageDepth) : ZSpread;
         var d = target!.Transform.Position - (Transform.Position + new Vector3(0f, 0f, z0));
 
-        if (distance >= proximityRange)
+        bool approaching = distance >= proximityRange;
+        if (approaching)
         {
             moveDirection = new Vector3(d.X, 0f, d.Z);
-            if (PathClear())
+            if (PathClear() || WayRound(d.Z))
             {
                 Move(Normalized(moveDirection), walkSpeed);
                 animator?.SetAnimatorFloat("MovementSpeed", BodySpeedSquared());
@@ -133,8 +150,69 @@ public abstract partial class EnemyActions
             }
         }
 
+        // Pushed off its depth while holding its distance: it steps back to it, or it would
+        // drift out of the street and of every strike's reach.
+        if (!approaching && MathF.Abs(d.Z) > DepthSlack)
+        {
+            moveDirection = new Vector3(0f, 0f, d.Z);
+            if (PathClear())
+            {
+                Move(Normalized(moveDirection), walkSpeed);
+                animator?.SetAnimatorFloat("MovementSpeed", BodySpeedSquared());
+                return;
+            }
+        }
+
         Stand();
     }
+
+    /// <summary>
+    /// Something stands in the way (a crate, a barrel): turns <see cref="moveDirection"/> straight
+    /// along x when that way is clear, else aside in depth, away from the obstacle's middle, while
+    /// that keeps the unit within <see cref="maxZSpread"/> of its line (<paramref name="toLine"/>
+    /// metres off it along z). The way ahead stays in <see cref="wallspotted"/>.
+    /// </summary>
+    private bool WayRound(float toLine)
+    {
+        if (!wallspotted || capsule == null) return false;
+        var ahead = Normalized(moveDirection);
+        var centre = Transform.Position + capsule.Center;
+        int found = PhysicsQueries.OverlapSphereNonAlloc(centre + ahead * lookaheadDistance, capsule.Radius, _obstacles, CollisionLayer);
+        if (found == 0) return false;
+        float obstacleZ = _obstacles[0].Bounds.Center.Z;
+        Array.Clear(_obstacles);
+
+        var along = new Vector3(MathF.Sign(ahead.X), 0f, 0f);
+        if (ahead.Z != 0f && Clear(centre, along, lookaheadDistance)) return TurnTo(along);
+        // Away from the obstacle's middle first. A step that would take the unit farther off its
+        // line than the limit is not made; at the limit it stands rather than sway about it.
+        float offLine = -toLine;
+        float side = Transform.Position.Z >= obstacleZ ? 1f : -1f;
+        for (int i = 0; i < 2; i++, side = -side)
+        {
+            float stepped = offLine + side * SidestepReach;
+            bool tooFar = MathF.Abs(stepped) > maxZSpread && MathF.Abs(stepped) > MathF.Abs(offLine);
+            if (!tooFar && Clear(centre, new Vector3(0f, 0f, side), SidestepReach)) return TurnTo(new Vector3(0f, 0f, side));
+            if (tooFar && MathF.Abs(offLine) <= maxZSpread) return false;
+        }
+        return false;
+    }
+
+    private bool Clear(Vector3 centre, Vector3 direction, float reach) =>
+        !PhysicsQueries.CheckSphere(centre + direction * reach, capsule!.Radius, CollisionLayer);
+
+    private bool TurnTo(Vector3 direction)
+    {
+        moveDirection = direction;
+        return true;
+    }
+
+    // How far aside, metres, a blocked unit looks for its way round, and what the look finds.
+    private const float SidestepReach = 0.15f;
+    private readonly Collider[] _obstacles = new Collider[4];
+
+    /// <summary>Metres a unit standing its ground may be off its depth before it steps back to it.</summary>
+    private const float DepthSlack = 0.3f;
 
     /// <summary>
     /// Farthest off the target's line, metres, an engaging unit aims to stand: inside its own

@@ -64,6 +64,8 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
     public float closeRangeDistance = 2f;
     public float midRangeDistance = 3f;
     public float farRangeDistance = 4.5f;
+    /// <summary>Metres along x the target must be away for a strike, which lands in front, to reach it.</summary>
+    public float minStrikeDistance = 0.5f;
     /// <summary>Dead band, metres, when keeping a distance.</summary>
     public float RangeMarging = 1f;
     /// <summary>Metres per second.</summary>

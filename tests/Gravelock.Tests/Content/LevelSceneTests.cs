@@ -60,6 +60,21 @@ public class LevelSceneTests
     }
 
     [Fact]
+    public void Enemies_that_crowd_the_player_do_not_push_it_off_its_line()
+    {
+        using var t = new TestWorld(seed: 3);
+        Start(t, 12, bot: false);
+        var player = SceneObject.FindWithTag("Player")!;
+        float farthest = 0f;
+        for (int i = 0; i < 20 * 60; i++)
+        {
+            t.Step();
+            farthest = MathF.Max(farthest, MathF.Abs(player.Transform.Position.Z));
+        }
+        Assert.Equal(0f, farthest);
+    }
+
+    [Fact]
     public void The_air_strike_key_clears_the_street()
     {
         using var t = new TestWorld();

@@ -101,6 +101,27 @@ public sealed class EnemyDecisionTests
         Assert.Equal(attacks ? UNITSTATE.ATTACK : UNITSTATE.IDLE, enemy.AI.enemyState);
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(-0.2f)]
+    public void An_enemy_at_the_players_x_steps_back_before_it_strikes_so_the_strike_can_land(float startX)
+    {
+        using var t = new TestWorld();
+        EnemyFixture.Street();
+        EnemyFixture.Player(Vector3.Zero);
+        var enemy = new EnemyFixture(new Vector3(startX, 0f, 0.6f));
+
+        float struckFrom = float.NaN;
+        for (int i = 0; i < 240 && float.IsNaN(struckFrom); i++)
+        {
+            t.Step();
+            if (enemy.AI.lastAttack != null) struckFrom = enemy.Root.Transform.Position.X;
+        }
+
+        Assert.InRange(MathF.Abs(struckFrom), enemy.AI.minStrikeDistance, enemy.AI.attackRangeDistance);
+        Assert.Equal(MathF.Sign(startX), MathF.Sign(struckFrom));
+    }
+
     [Fact]
     public void An_enemy_in_the_attack_band_attacks_once_its_interval_has_passed_since_its_last_attack_or_the_last_strike_taken()
     {

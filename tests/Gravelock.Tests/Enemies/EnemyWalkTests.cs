@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Content;
 using Gravelock.Game.Enemies;
 using Gravelock.Tests.Combat;
 using Gravelock.Tests.Harness;
@@ -46,6 +48,25 @@ public sealed class EnemyWalkTests
 
         Assert.NotNull(enemy.AI.lastAttack);
         Assert.InRange(MathF.Abs(enemy.Root.Transform.Position.Z), 0f, enemy.AI.hitZRange * 0.5f);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(-0.4f)]
+    public void An_enemy_walks_round_a_crate_in_its_way_and_attacks(float crateZ)
+    {
+        using var t = new TestWorld();
+        EnemyFixture.Street();
+        EnemyFixture.Player(Vector3.Zero);
+        var crate = PlayerMovementFixture.Box("Crate", new Vector3(3f, 0.45f, crateZ), new Vector3(0.9f, 0.9f, 0.9f));
+        crate.Layer = Layers.NameToLayer(GameLayers.DestroyableObject);
+        var enemy = new EnemyFixture(new Vector3(6f, 0f, 0f), ai => ai.CollisionLayer = Layers.GetMask(GameLayers.Environment, GameLayers.DestroyableObject));
+
+        t.StepSeconds(8f);
+
+        Assert.NotNull(enemy.AI.lastAttack);
+        Assert.InRange(enemy.Root.Transform.Position.X, 0f, 2.5f);
     }
 
     [Fact]

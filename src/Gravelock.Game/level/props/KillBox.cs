@@ -28,7 +28,11 @@ public sealed class KillBox : Component
         if ((RestartOnPlayerKill && fallen.Tag == PlayerTag) || (RestartOnEnemyKill && fallen.Tag == EnemyTag))
         {
             // Several falling in together restart the level once, not once each.
-            if (!_restarting) StartRoutine(RestartLevel(), nameof(RestartLevel));
+            if (!_restarting)
+            {
+                Log.Info($"kill zone: {fallen.Name} fell in; the level restarts");
+                StartRoutine(RestartLevel(), nameof(RestartLevel));
+            }
         }
         fallen.GetComponent<IEnemyLogic>()?.FellOut();
         fallen.Destroy();

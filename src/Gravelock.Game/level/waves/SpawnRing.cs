@@ -41,19 +41,26 @@ public sealed class SpawnRing : Component
         ring.X = px;
         Transform.Position = ring;
 
-        Stretch(px, out float low, out float high);
         int count = Math.Min(_offsets.Length, Transform.ChildCount);
         for (int i = 0; i < count; i++)
         {
             var offset = _offsets[i];
-            float x = px + offset.X;
-            if (x < low || x > high)
-            {
-                float mirrored = px - offset.X;
-                x = mirrored >= low && mirrored <= high ? mirrored : Math.Clamp(x, low, high);
-            }
-            Transform.GetChild(i).Position = new Vector3(x, ring.Y + offset.Y, ring.Z + offset.Z);
+            Transform.GetChild(i).Position = new Vector3(PlaceOnStretch(px, offset.X), ring.Y + offset.Y, ring.Z + offset.Z);
         }
+    }
+
+    /// <summary>
+    /// The x, metres, of a point <paramref name="offset"/> along x from a player at
+    /// <paramref name="px"/>: mirrored to the player's other side, or set at the stretch's end,
+    /// when it would stand off the player's stretch of street.
+    /// </summary>
+    public float PlaceOnStretch(float px, float offset)
+    {
+        Stretch(px, out float low, out float high);
+        float x = px + offset;
+        if (x >= low && x <= high) return x;
+        float mirrored = px - offset;
+        return mirrored >= low && mirrored <= high ? mirrored : Math.Clamp(x, low, high);
     }
 
     /// <summary>The stretch of street along x the player at <paramref name="px"/> stands on.</summary>

@@ -44,6 +44,9 @@ public static class PlayerTemplates
     private static SceneObject Build(CharacterProfile profile, AnimatorController controller)
     {
         var root = UnitBody.Create(profile.Name, "Player", GameLayers.Player);
+        // The player walks along its line: bodies it bumps into must not push it off it, away
+        // from the depth the enemies spread over and out to the street's edge.
+        root.GetComponent<Rigidbody>()!.Constraints |= BodyConstraints.FreezePositionZ;
         root.AddComponent<AudioSource>();
         root.AddComponent<UnitState>();
         root.AddComponent<HealthSystem>(h =>

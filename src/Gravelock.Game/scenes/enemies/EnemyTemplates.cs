@@ -88,7 +88,8 @@ public static class EnemyTemplates
             ai.KnockdownTimeout = profile.KnockdownTimeout;
             ai.KnockbackForce = profile.KnockbackForce;
             ai.hitRecoveryTime = profile.HitRecovery;
-            ai.CollisionLayer = Layers.GetMask(GameLayers.Environment);
+            // Props count for the probes too, so a unit walks round a crate instead of into it.
+            ai.CollisionLayer = Layers.GetMask(GameLayers.Environment, GameLayers.DestroyableObject);
             ai.lookaheadDistance = 0.5f;
             ai.pickARandomName = true;
             ai.enemyNamesList = profile.Names;

@@ -112,7 +112,7 @@ public static class LevelScene
     {
         var ring = new SceneObject("Spawn Points");
         ring.Transform.Position = new Vector3(PlayerSpawn.X, 0.05f, 0f);
-        ring.AddComponent<SpawnRing>(r =>
+        var spawnRing = ring.AddComponent<SpawnRing>(r =>
         {
             r.MinX = layout.Left + FenceMargin;
             r.MaxX = layout.Right - FenceMargin;
@@ -134,13 +134,15 @@ public static class LevelScene
             }
         }
 
-        new SceneObject("Enemy Waves").AddComponent<EnemyWaveSystem>(s =>
+        var sequencer = new SceneObject("Enemy Waves");
+        sequencer.AddComponent<EnemyWaveSystem>(s =>
         {
             s.number_of_chunks = LevelTables.NumberOfChunks();
             s.max_attackers = LevelTables.MaxAttackers();
             s.enemies_prefab = EnemyList(levelNo);
             s.EnemyWaves = waves;
         });
+        sequencer.AddComponent<EnemyStallGuard>(g => g.spawnRing = spawnRing);
     }
 
     /// <summary>Spawn point <paramref name="i"/> of a wave: in turn the far side, the near side and a shop door, spread out.</summary>
