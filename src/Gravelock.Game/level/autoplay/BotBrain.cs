@@ -15,8 +15,15 @@ public sealed class BotBrain
     /// <summary>Health, 0 to 1, below which a medic kit is used.</summary>
     public float MedicBelow = 0.35f;
 
-    /// <summary>Enemies close by that call for the air strike; one fewer will do when health is below <see cref="MedicBelow"/> + 0.1.</summary>
-    public int StrikeCrowd = 3;
+    /// <summary>
+    /// Enemies close by that call for the air strike, which clears every enemy at once and is worth
+    /// most against the biggest crowd: one fewer will do below <see cref="StrikeHurt"/> health, two
+    /// fewer below <see cref="MedicBelow"/>.
+    /// </summary>
+    public int StrikeCrowd = 4;
+
+    /// <summary>Health, 0 to 1, below which a smaller crowd calls for the air strike.</summary>
+    public float StrikeHurt = 0.6f;
 
     /// <summary>Health, 0 to 1, below which the bot goes for a health pickup.</summary>
     public float PickupBelow = 0.8f;
@@ -180,7 +187,7 @@ public sealed class BotBrain
             intent.Medic = true;
             _nextMedic = now + 1.5f;
         }
-        int crowd = v.Health < MedicBelow + 0.1f ? StrikeCrowd - 1 : StrikeCrowd;
+        int crowd = v.Health < MedicBelow ? StrikeCrowd - 2 : v.Health < StrikeHurt ? StrikeCrowd - 1 : StrikeCrowd;
         if (v.AirStrikes > 0 && !v.AirStrikeRunning && v.Crowd >= crowd && now >= _nextStrike)
         {
             intent.AirStrike = true;
