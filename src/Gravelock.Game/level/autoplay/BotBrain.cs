@@ -96,6 +96,8 @@ public sealed class BotBrain
         }
         if (street.Allows(x + intent.Walk * WalkLookAhead, StreetMargin)) return;
         if (!street.Allows(x - intent.Walk * WalkLookAhead, StreetMargin)) return;
+        // Turning to face a pit it means to jump takes a single step of a frame; the margin holds it.
+        if (crossing && Sign(v.TargetDx) != v.Facing) return;
         intent.Walk = 0;
         // An enemy across a pit is reached with a jump; the air steering lands it there.
         if (crossing && Sign(v.TargetDx) == v.Facing && v.Grounded && intent.Tap == INPUTACTION.NONE)
