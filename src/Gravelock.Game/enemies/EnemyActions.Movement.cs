@@ -112,7 +112,7 @@ public abstract partial class EnemyActions
     /// farther than its attack band reaches) while farther than
     /// <paramref name="proximityRange"/>, backs off along x while within
     /// <paramref name="proximityRange"/> − <paramref name="movementMargin"/>, and stands otherwise
-    /// or when a wall or ledge is ahead.
+    /// or at a ledge. Something in the way is walked round where the street leaves room.
     /// </summary>
     public void WalkTo(float proximityRange, float movementMargin)
     {
@@ -131,7 +131,9 @@ public abstract partial class EnemyActions
         if (approaching)
         {
             moveDirection = new Vector3(d.X, 0f, d.Z);
-            if (PathClear() || WayRound(d.Z))
+            bool clear = PathClear();
+            if (clear) ClearWayRound();
+            if (clear || WayRound(d.Z))
             {
                 Move(Normalized(moveDirection), walkSpeed);
                 animator?.SetAnimatorFloat("MovementSpeed", BodySpeedSquared());
@@ -184,18 +186,28 @@ public abstract partial class EnemyActions
 
         var along = new Vector3(MathF.Sign(ahead.X), 0f, 0f);
         if (ahead.Z != 0f && Clear(centre, along, lookaheadDistance)) return TurnTo(along);
-        // Away from the obstacle's middle first. A step that would take the unit farther off its
-        // line than the limit is not made; at the limit it stands rather than sway about it.
+        // Away from the obstacle's middle first, then, once, the other way; a step that would take
+        // the unit farther off its line than the limit is not made. The side is kept until the
+        // way is clear again, so the unit does not sway in front of what blocks it.
+        if (_sidestep == 0f) _sidestep = Transform.Position.Z >= obstacleZ ? 1f : -1f;
         float offLine = -toLine;
-        float side = Transform.Position.Z >= obstacleZ ? 1f : -1f;
-        for (int i = 0; i < 2; i++, side = -side)
+        for (int i = 0; i < 2; i++)
         {
-            float stepped = offLine + side * SidestepReach;
+            float stepped = offLine + _sidestep * SidestepReach;
             bool tooFar = MathF.Abs(stepped) > maxZSpread && MathF.Abs(stepped) > MathF.Abs(offLine);
-            if (!tooFar && Clear(centre, new Vector3(0f, 0f, side), SidestepReach)) return TurnTo(new Vector3(0f, 0f, side));
-            if (tooFar && MathF.Abs(offLine) <= maxZSpread) return false;
+            var aside = new Vector3(0f, 0f, _sidestep);
+            if (!tooFar && Clear(centre, aside, SidestepReach)) return TurnTo(aside);
+            if (_sidestepTurned) break;
+            _sidestepTurned = true;
+            _sidestep = -_sidestep;
         }
         return false;
+    }
+
+    private void ClearWayRound()
+    {
+        _sidestep = 0f;
+        _sidestepTurned = false;
     }
 
     private bool Clear(Vector3 centre, Vector3 direction, float reach) =>
@@ -210,6 +222,9 @@ public abstract partial class EnemyActions
     // How far aside, metres, a blocked unit looks for its way round, and what the look finds.
     private const float SidestepReach = 0.15f;
     private readonly Collider[] _obstacles = new Collider[4];
+    // The way round a blockage: the side along z (0 while the way is clear), and whether it was turned.
+    private float _sidestep;
+    private bool _sidestepTurned;
 
     /// <summary>Metres a unit standing its ground may be off its depth before it steps back to it.</summary>
     private const float DepthSlack = 0.3f;

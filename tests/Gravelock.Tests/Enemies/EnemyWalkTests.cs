@@ -51,17 +51,18 @@ public sealed class EnemyWalkTests
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(0.3f)]
-    [InlineData(-0.4f)]
-    public void An_enemy_walks_round_a_crate_in_its_way_and_attacks(float crateZ)
+    [InlineData(0f, 6f, 0f)]
+    [InlineData(0.3f, 6f, 0f)]
+    [InlineData(-0.4f, 6f, 0f)]
+    [InlineData(-1f, 3.85f, -1.35f)] // round the side towards its line: the other side is as far off it as it may go
+    public void An_enemy_walks_round_a_crate_in_its_way_and_attacks(float crateZ, float enemyX, float enemyZ)
     {
         using var t = new TestWorld();
         EnemyFixture.Street();
         EnemyFixture.Player(Vector3.Zero);
         var crate = PlayerMovementFixture.Box("Crate", new Vector3(3f, 0.45f, crateZ), new Vector3(0.9f, 0.9f, 0.9f));
         crate.Layer = Layers.NameToLayer(GameLayers.DestroyableObject);
-        var enemy = new EnemyFixture(new Vector3(6f, 0f, 0f), ai => ai.CollisionLayer = Layers.GetMask(GameLayers.Environment, GameLayers.DestroyableObject));
+        var enemy = new EnemyFixture(new Vector3(enemyX, 0f, enemyZ), ai => ai.CollisionLayer = Layers.GetMask(GameLayers.Environment, GameLayers.DestroyableObject));
 
         t.StepSeconds(8f);
 
