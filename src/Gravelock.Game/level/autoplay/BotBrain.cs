@@ -40,6 +40,9 @@ public sealed class BotBrain
     // Metres along x kept from an enemy standing off the player's line; nearer than the least, strikes pass beside an enemy.
     private const float OffLineRoom = 1.8f, TooClose = 0.4f;
 
+    // Seconds the bot walks off from an enemy standing off its line.
+    private const float OffLineWalk = 0.8f;
+
     // Seconds the reload takes at most before it is asked for again.
     private const float ReloadPatience = 2f;
 
@@ -248,9 +251,14 @@ public sealed class BotBrain
         bool lying = v.TargetState == UNITSTATE.KNOCKDOWNGROUNDED;
         if (!v.TargetInDepth)
         {
-            // Out of reach in depth, which no control steers: give it room to come onto the line.
-            if (distance < OffLineRoom) intent.Walk = OpenWay(v, -toTarget);
-            else if (distance > OffLineRoom + 1f) intent.Walk = toTarget;
+            // Out of reach in depth, which no control steers: walk off and come back, so that it
+            // follows and comes onto the line; standing still, both would wait for good.
+            if (now >= _stepBackUntil && distance < OffLineRoom)
+            {
+                _stepBack = OpenWay(v, -toTarget);
+                _stepBackUntil = now + OffLineWalk;
+            }
+            intent.Walk = now < _stepBackUntil ? _stepBack : toTarget;
             return;
         }
         if (distance < TooClose && now >= _stepBackUntil)
