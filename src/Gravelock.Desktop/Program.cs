@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Gravelock.Desktop;
 
 internal static class Program
@@ -13,6 +15,27 @@ internal static class Program
             _interrupted = true;
             e.Cancel = true;
         };
+        // A desktop logging out or a process manager stopping the game asks the same way.
+        using var terminate = OnStopSignal(PosixSignal.SIGTERM);
+        using var hangUp = OnStopSignal(PosixSignal.SIGHUP);
         return GameShell.Run(args, Console.Out, Console.Error, static () => _interrupted);
+    }
+
+    /// <summary>The first <paramref name="signal"/> ends the run cleanly, a second one as the system would; null where the platform has no such signal.</summary>
+    private static PosixSignalRegistration? OnStopSignal(PosixSignal signal)
+    {
+        try
+        {
+            return PosixSignalRegistration.Create(signal, context =>
+            {
+                if (_interrupted) return;
+                _interrupted = true;
+                context.Cancel = true;
+            });
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
+        }
     }
 }

@@ -5,7 +5,8 @@ namespace Gravelock.Game.App;
 
 /// <summary>
 /// A full-screen image that fades in (from covered to clear, then switched off) or out (from
-/// clear to covered, left on), after a delay of game time, so it waits while the game is paused.
+/// clear to covered, left on), after a delay. It runs on real time: screens shown with the game
+/// held still (a level's start screen, a pause) fade like any other.
 /// </summary>
 public sealed class UIFader : Component
 {
@@ -13,7 +14,7 @@ public sealed class UIFader : Component
 
     public Image? img;
 
-    /// <summary>Fades over <paramref name="fadeDuration"/> seconds after <paramref name="StartDelay"/> seconds, both of game time; a new fade replaces one still running.</summary>
+    /// <summary>Fades over <paramref name="fadeDuration"/> seconds after <paramref name="StartDelay"/> seconds, both of real time; a new fade replaces one still running.</summary>
     public void Fade(FADE fadeDir, float fadeDuration, float StartDelay)
     {
         if (img == null) return;
@@ -36,14 +37,14 @@ public sealed class UIFader : Component
 
     private IEnumerator<Wait> FadeImage(float from, float to, float duration, float delay, bool onAtEnd)
     {
-        yield return Wait.Seconds(delay);
+        yield return Wait.RealSeconds(delay);
         var image = img;
         if (image == null || !image.IsAlive) yield break;
         var color = image.Color;
         image.Enabled = true;
         image.Color = color.WithAlpha(from);
         // A duration that is not positive would never reach the end: such a fade ends at once.
-        for (float t = 0f; t < 1f && duration > 0f; t += Clock.DeltaTime / duration)
+        for (float t = 0f; t < 1f && duration > 0f; t += Clock.UnscaledDeltaTime / duration)
         {
             image.Color = color.WithAlpha(from + (to - from) * t);
             yield return Wait.Frame;

@@ -1,5 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
+using Gravelock.Game.Enemies;
 
 namespace Gravelock.Game.Combat;
 
@@ -32,7 +33,9 @@ public sealed class HealthBar : Component
             if (unit.Tag == "Player" && player_image_bar_to_fill != null) player_image_bar_to_fill.FillAmount = percentage;
             return;
         }
-        if (unit.Tag != "Enemy") return;
+        // An enemy's death re-tags it before its last change is told: that change retires the bar.
+        bool died = percentage == 0f && unit.Tag == EnemyAI.DeadTag;
+        if (unit.Tag != "Enemy" && !died) return;
 
         if (enemy_grey_bar != null) enemy_grey_bar.Enabled = true;
         if (enemy_image_bar_to_fill != null)
@@ -49,6 +52,7 @@ public sealed class HealthBar : Component
     {
         if (HpSlider != null) HpSlider.Owner.SetActive(false);
         if (!isPlayer && enemy_grey_bar != null) enemy_grey_bar.Enabled = false;
+        if (!isPlayer && enemy_image_bar_to_fill != null) enemy_image_bar_to_fill.Enabled = false;
         if (nameField != null) nameField.Value = "";
     }
 }

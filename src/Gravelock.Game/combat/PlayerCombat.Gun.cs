@@ -28,6 +28,9 @@ public sealed partial class PlayerCombat
     /// <summary>The empty-clip prompt was shown or a reload is running.</summary>
     public bool once;
 
+    // A reload is under way, and whether a hit broke into its animation before the last frame.
+    private bool _reloading, _reloadBroken;
+
     private const int ClipSpread = 5;
     private const float PickupReady = 0.3f;
     private const float PickupTake = 0.2f;
@@ -50,6 +53,7 @@ public sealed partial class PlayerCombat
         if (n == 0) n = 1;
         if (n >= 1 && n <= ClipFloors.Length) clip_size = Rng.Range(ClipFloors[n - 1], ClipFloors[n - 1] + ClipSpread);
         reload_int = clip_size;
+        clip_size = ClipFromSupply(clip_size);
         ToGui("display_bullets", clip_size);
     }
 
@@ -126,18 +130,48 @@ public sealed partial class PlayerCombat
         animator?.SetAnimatorBool("reload_weapon", true);
         GetComponent<AudioSource>()?.PlayOneShot(reload_sound);
         once = true;
+        _reloading = true;
     }
 
     /// <summary>The reload animation's last frame: the clip is full again.</summary>
     public void reload_end()
     {
+        _reloading = false;
+        _reloadBroken = false;
         once = false;
-        clip_size = reload_int;
+        clip_size = ClipFromSupply(reload_int);
         ToGui("display_bullets", clip_size);
         ToGui("turn_on_shoot_btn");
     }
 
-    /// <summary>Breaks the held weapon after <paramref name="delay"/> seconds, unless another was taken meanwhile.</summary>
+    /// <summary>
+    /// A hit cuts the reload's animation short of the frame that refills the clip, and a player
+    /// under attack would never see it through: the reload completes once the hit is over instead.
+    /// </summary>
+    private void BreakReload()
+    {
+        if (!_reloading) return;
+        _reloadBroken = true;
+        animator?.SetAnimatorBool("reload_weapon", false);
+    }
+
+    /// <summary>The player is back in control after a hit: a reload it broke into completes.</summary>
+    private void CompleteBrokenReload()
+    {
+        if (_reloadBroken) reload_end();
+    }
+
+    /// <summary>
+    /// A clip of <paramref name="size"/> cut to the rounds the gun has left, so its supply runs
+    /// out at a clip's end and the counter never shows rounds the gun no longer has. The clip's
+    /// last count never fires, hence the one over the supply.
+    /// </summary>
+    private int ClipFromSupply(int size) => gun is { WearsOnUse: true } ? Math.Min(size, gun.timesToUse + 1) : size;
+
+    /// <summary>
+    /// Breaks the held weapon after <paramref name="delay"/> seconds, unless another was taken
+    /// meanwhile; a spent gun takes its counter and fire button off the screen.
+    /// </summary>
     public IEnumerator<Wait> destroyCurrentWeapon(float delay)
     {
         var weapon = currentWeapon;
@@ -148,6 +182,7 @@ public sealed partial class PlayerCombat
         SceneObject.Destroy(weapon.handModel);
         weapon.handModel = null;
         currentWeapon = null;
+        if (weapon == gun) ToGui("gun_spent");
     }
 
     /// <summary>Message of a pickup the player entered.</summary>

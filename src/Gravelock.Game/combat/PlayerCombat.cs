@@ -300,6 +300,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
         if (continuePunchCombo) ContinueCombo(PunchCombo, UNITSTATE.PUNCH, INPUTACTION.PUNCH);
         else if (continueKickCombo) ContinueCombo(KickCombo, UNITSTATE.KICK, INPUTACTION.KICK);
         else playerState?.SetState(UNITSTATE.IDLE);
+        CompleteBrokenReload();
     }
 
     private static bool IsAttacking(UNITSTATE state) =>
@@ -449,6 +450,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
             health.SubstractHealth(d.damage);
             if (health.isDead()) return;
         }
+        BreakReload();
 
         if (hitKnockDownCount < knockdownHitCount && IsGrounded() && !d.knockDown)
         {
@@ -530,6 +532,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
         yield return Wait.Seconds(KnockdownStandUpTime);
 
         playerState?.SetState(UNITSTATE.IDLE);
+        CompleteBrokenReload();
     }
 
     /// <summary>The "Death" message of the hit points: everything stops and the level is lost two seconds later.</summary>

@@ -16,7 +16,7 @@ public sealed class PlayerMovement : Component
     public const string CameraRigTag = "MC_gb";
     public const float JumpSpeed = 12f;
 
-    // Boxed once: the turn message goes out on every movement event.
+    // Boxed once: the turn message goes out every frame the player turns.
     private static readonly object BoxedLeft = (int)DIRECTION.Left;
     private static readonly object BoxedRight = (int)DIRECTION.Right;
 
@@ -58,6 +58,10 @@ public sealed class PlayerMovement : Component
 
     private readonly Collider[] _wallHits = new Collider[8];
     private SceneObject? _cameraRig;
+
+    // Every input reader sends its own movement event each frame: they share one frame's turn.
+    private int _turnFrame = -1;
+    private float _turnLeft;
 
     private bool InMovementState => playerState != null && MovementStates.Contains(playerState.currentState);
     private float FallingSpeed => (rb?.Velocity.Y ?? 0f) + PhysicsQueries.Gravity.Y * Clock.FixedDeltaTime;
@@ -265,7 +269,10 @@ public sealed class PlayerMovement : Component
         return ViewPlanes.TestBox(frustrumPlanes, center, new Vector3(edge * 0.5f));
     }
 
-    /// <summary>Turns toward a facing, at most the turning speed times the frame time; tells the camera rig.</summary>
+    /// <summary>
+    /// Turns toward a facing, by at most the turning speed times the frame time over all the calls
+    /// of one frame; tells the camera rig once a frame.
+    /// </summary>
     public void LookToDir(DIRECTION dir)
     {
         if (dir == DIRECTION.Down)
@@ -275,10 +282,17 @@ public sealed class PlayerMovement : Component
         }
         if (dir != DIRECTION.Left && dir != DIRECTION.Right) return;
 
-        float maxRadians = (isGrounded ? rotationSpeed : jumpRotationSpeed) * Clock.DeltaTime;
-        var forward = TurnToward(Transform.Forward, Facing.PlayerLook(dir), maxRadians);
+        bool firstThisFrame = _turnFrame != Clock.FrameCount;
+        if (firstThisFrame)
+        {
+            _turnFrame = Clock.FrameCount;
+            _turnLeft = (isGrounded ? rotationSpeed : jumpRotationSpeed) * Clock.DeltaTime;
+        }
+        var forward = TurnToward(Transform.Forward, Facing.PlayerLook(dir), _turnLeft, out float turned);
+        _turnLeft = MathF.Max(_turnLeft - turned, 0f);
         Transform.Rotation = Rotations.LookRotation(forward, Vector3.UnitY);
         currentDirection = dir;
+        if (!firstThisFrame) return;
 
         if (!SceneObject.Alive(_cameraRig)) _cameraRig = SceneObject.FindWithTag(CameraRigTag);
         _cameraRig?.SendMessage("change_direction", dir == DIRECTION.Left ? BoxedLeft : BoxedRight);
@@ -313,11 +327,15 @@ public sealed class PlayerMovement : Component
         SetVelocity(Vector3.Zero);
     }
 
-    /// <summary><paramref name="from"/> turned toward <paramref name="to"/> by at most <paramref name="maxRadians"/>, about the vertical when they are opposite.</summary>
-    private static Vector3 TurnToward(Vector3 from, Vector3 to, float maxRadians)
+    /// <summary>
+    /// <paramref name="from"/> turned toward <paramref name="to"/> by at most <paramref name="maxRadians"/>,
+    /// about the vertical when they are opposite; <paramref name="turned"/> is the angle turned.
+    /// </summary>
+    private static Vector3 TurnToward(Vector3 from, Vector3 to, float maxRadians, out float turned)
     {
         float dot = Math.Clamp(Vector3.Dot(from, to), -1f, 1f);
         float angle = MathF.Acos(dot);
+        turned = MathF.Min(angle, maxRadians);
         if (angle <= maxRadians || angle < 1e-5f) return to;
         var axis = Vector3.Cross(from, to);
         axis = axis.LengthSquared() < 1e-10f ? Vector3.UnitY : Vector3.Normalize(axis);

@@ -143,7 +143,8 @@ public abstract partial class EnemyActions
 
         if (distance <= proximityRange - movementMargin)
         {
-            moveDirection = new Vector3(-d.X, 0f, 0f);
+            // Back along x, and back to its depth when it has been pushed off it.
+            moveDirection = new Vector3(-d.X, 0f, MathF.Abs(d.Z) > DepthSlack ? d.Z : 0f);
             if (PathClear())
             {
                 Move(Normalized(moveDirection), walkBackwardSpeed);

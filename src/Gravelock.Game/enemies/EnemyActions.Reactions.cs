@@ -23,7 +23,8 @@ public abstract partial class EnemyActions
 
     /// <summary>
     /// A strike: blocked, a flinch, a knockdown or a hit on the ground, or ignored in a state that
-    /// takes no strikes. A spitter loses its acid in any case.
+    /// takes no strikes. A spitter loses its acid in any case. Only a strike that lands holds the
+    /// unit's next attack back; a block is answered with an attack when one is due.
     /// </summary>
     public void Hit(DamageObject d)
     {
@@ -35,13 +36,16 @@ public abstract partial class EnemyActions
         StopAllRoutines();
         animator?.StopAllRoutines();
         Move(Vector3.Zero, 0f);
-        lastAttackTime = Clock.Time;
 
         if (!d.DefenceOverride && defendableStates.Contains(enemyState) && Rng.Range(0, 100) < defendChance)
         {
             Defend();
+            // A blocked strike holds nothing back: when the unit's attack is due it answers the
+            // block, or a rain of strikes would keep it blocking, never attacking, for good.
+            if (Clock.Time - lastAttackTime > attackInterval) Invoke(nameof(CounterAttack), CounterDelay);
             return;
         }
+        lastAttackTime = Clock.Time;
 
         var position = Transform.Position;
         var inflictor = SceneObject.Alive(d.inflictor) ? d.inflictor : null;
@@ -91,6 +95,15 @@ public abstract partial class EnemyActions
         animator?.SetAnimatorTrigger("Defend");
         GlobalAudioPlayer.PlaySFX("DefendHit");
         animator?.SetDirection(currentDirection);
+    }
+
+    /// <summary>Seconds from a block to the attack that answers it.</summary>
+    public const float CounterDelay = 0.2f;
+
+    /// <summary>The answer to a block, unless something else has happened to the unit since.</summary>
+    public void CounterAttack()
+    {
+        if (!isDead && enemyState == UNITSTATE.DEFEND) ATTACK();
     }
 
     /// <summary>

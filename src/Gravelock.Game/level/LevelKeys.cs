@@ -5,7 +5,7 @@ using Gravelock.Game.Combat;
 namespace Gravelock.Game.Level;
 
 /// <summary>
-/// The level's keyboard shortcuts for the HUD's buttons, while the fight runs: <see cref="ReloadKey"/>
+/// The level's keyboard shortcuts for the HUD's buttons, exactly while those buttons can be pressed: <see cref="ReloadKey"/>
 /// presses the reload button while it is up, <see cref="MedicKey"/> the medic kit's and
 /// <see cref="AirStrikeKey"/> the instant power's, with their counts and their shop as on screen.
 /// </summary>
@@ -19,12 +19,11 @@ public sealed class LevelKeys : Component
 
     protected override void Update()
     {
-        if (Clock.TimeScale <= 0f) return; // the start screen, a pause or the level's end
         var input = World.Current.Input;
         bool reload = input.IsDown(ReloadKey), medic = input.IsDown(MedicKey), strike = input.IsDown(AirStrikeKey);
         if (!reload && !medic && !strike) return;
         if (_gui == null || !_gui.IsAlive) _gui = SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)?.GetComponent<IngameGui>();
-        if (_gui == null) return;
+        if (_gui == null || !_gui.FightButtonsLive) return;
 
         var button = _gui.reload_btn;
         if (reload && button != null && button.Owner.ActiveInHierarchy && button.RaycastTarget) _gui.reload_btn_pressed();

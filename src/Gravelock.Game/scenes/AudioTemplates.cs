@@ -32,6 +32,7 @@ public static class AudioTemplates
     public const string Land = "Land";
     public const string GunShot = "GunShot";
     public const string WeaponBreak = "WeaponBreak";
+    public const string GunSpent = "GunSpent";
     public const string Pickup = "Pickup";
     public const string PropHit = "PropHit";
     public const string Explosion = "Explosion";
@@ -56,6 +57,7 @@ public static class AudioTemplates
         (Land, new[] { GameSounds.Landing }, 0.8f, 0f),
         (GunShot, new[] { GameSounds.Gunshot }, 0.8f, 0f),
         (WeaponBreak, new[] { GameSounds.Block }, 1f, 0f),
+        (GunSpent, new[] { GameSounds.EmptyClick }, 1f, 0f),
         (Pickup, new[] { GameSounds.Pickup }, 0.9f, 0f),
         (PropHit, new[] { GameSounds.Kick, GameSounds.Drop }, 0.9f, 0.05f),
         (Explosion, new[] { GameSounds.Explosion }, 1f, 0.1f),

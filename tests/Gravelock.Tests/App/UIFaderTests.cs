@@ -52,19 +52,18 @@ public class UIFaderTests
     }
 
     [Fact]
-    public void The_delay_is_game_time_and_waits_while_the_game_is_paused()
+    public void The_fade_runs_on_real_time_also_while_the_game_is_held_still()
     {
         using var t = new TestWorld();
         var cover = Cover(out var fader, alpha: 1f);
         Clock.TimeScale = 0f;
 
         fader.Fade(FADE.FadeIn, 0.5f, 0.2f);
-        t.Step(60, Frame);
+        t.Step(3, Frame);
         Assert.Equal(1f, cover.Color.A);
-
-        Clock.TimeScale = 1f;
-        t.Step(16, Frame);
+        t.Step(13, Frame);
         Assert.False(cover.Enabled);
+        Assert.Equal(0f, Clock.TimeScale);
     }
 
     [Theory]

@@ -41,6 +41,11 @@ public class GameSoundsTests
     [InlineData(GameSounds.Explosion, 1.5f, 3.5f)]
     [InlineData(GameSounds.Aircraft, 2.5f, 6f)]
     [InlineData(GameSounds.ButtonClick, 0.03f, 0.15f)]
+    [InlineData(GameSounds.StreetHey, 0.5f, 1.5f)]
+    [InlineData(GameSounds.StreetArgument, 1.5f, 3f)]
+    [InlineData(GameSounds.StreetHorn, 0.6f, 1.5f)]
+    [InlineData(GameSounds.StreetSiren, 2f, 4f)]
+    [InlineData(GameSounds.RadioAirSupport, 1.5f, 2.5f)]
     [InlineData(GameSounds.StreetMusic, 8f, 16f)]
     public void Each_sound_is_audible_unclipped_centred_of_its_length_and_the_same_every_build(string name, float minSeconds, float maxSeconds)
     {
@@ -58,7 +63,7 @@ public class GameSoundsTests
     [Fact]
     public void Every_sound_name_is_in_the_table_and_unknown_names_have_no_sound()
     {
-        Assert.Equal(19, GameSounds.Names.Count);
+        Assert.Equal(24, GameSounds.Names.Count);
         Assert.All(GameSounds.Names, name => Assert.Same(GameSounds.Get(name), GameSounds.Get(name)));
         Assert.Null(GameSounds.Get("no_such_sound"));
         Assert.Null(GameSounds.Synthesize("no_such_sound"));

@@ -20,6 +20,7 @@ public sealed class GuiRecorder : Component
     public void reload_btn_active() => Calls.Add("reload_btn_active");
     public void turn_off_shoot_btn() => Calls.Add("turn_off_shoot_btn");
     public void turn_on_shoot_btn() => Calls.Add("turn_on_shoot_btn");
+    public void gun_spent() => Calls.Add("gun_spent");
 }
 
 /// <summary>Stands in for the bullet: notes when each one was made and the attack it carries.</summary>

@@ -134,6 +134,34 @@ public sealed class PlayerGunTests
         Assert.Equal(UNITSTATE.PUNCH, f.Player.State.currentState);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void The_gun_s_supply_ends_at_a_clip_s_end_with_the_last_clip_cut_to_what_is_left(int rounds)
+    {
+        using var t = new TestWorld(seed: 3);
+        var f = new PlayerGunFixture(t, gunNumber: 1, c => c.gun = PlayerGunFixture.Gun(timesToUse: rounds));
+        int shotsPerClip = f.Combat.reload_int - 1;
+        var clipsShown = new List<int> { f.Combat.clip_size };
+        for (int press = 0; press < 200 && f.Combat.currentWeapon != null; press++)
+        {
+            if (f.Combat.once)
+            {
+                f.Combat.start_reload();
+                f.Combat.reload_end();
+                clipsShown.Add(f.Combat.clip_size);
+            }
+            else PlayerGunFixture.Shoot(t);
+        }
+
+        Assert.Null(f.Combat.currentWeapon);
+        Assert.Equal(rounds, BulletStandIn.Made.Count);
+        Assert.Equal(1, f.Gui.Bullets[^1]); // the last count, which never fires
+        int last = rounds % shotsPerClip == 0 ? shotsPerClip : rounds % shotsPerClip;
+        Assert.Equal(last + 1, clipsShown[^1]);
+        Assert.Equal("gun_spent", f.Gui.Calls[^1]);
+    }
+
     [Fact]
     public void A_weapon_worn_by_hits_wears_on_landed_strikes_and_its_last_hit_sounds_like_breaking()
     {

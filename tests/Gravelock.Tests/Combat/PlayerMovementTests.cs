@@ -287,6 +287,25 @@ public sealed class PlayerMovementTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(3)] // the keyboard, joypad and touch readers each send the vector every frame
+    public void A_frame_turns_the_player_by_one_allowance_and_tells_the_rig_once_however_many_readers_send(int readers)
+    {
+        using var t = new TestWorld();
+        var f = new PlayerMovementFixture(t);
+        f.Rig.Turns.Clear();
+        for (int frame = 0; frame < 5; frame++)
+        {
+            t.Step();
+            for (int r = 0; r < readers; r++) InputManager.InputEvent(new Vector2(-1f, 0f));
+        }
+
+        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(f.Movement.Transform.Forward, Vector3.UnitZ), -1f, 1f));
+        Assert.Equal(5 * f.Movement.rotationSpeed * TestWorld.FrameTime, angle, 3);
+        Assert.Equal(new[] { 1, 1, 1, 1, 1 }, f.Rig.Turns);
+    }
+
+    [Theory]
     [InlineData(DIRECTION.Down, true)]
     [InlineData(DIRECTION.Up, false)]
     public void Up_and_down_are_not_facings(DIRECTION dir, bool logsDown)

@@ -89,5 +89,8 @@ public class LevelSceneTests
         t.StepSeconds(6f);
 
         Assert.All(onStreet, e => Assert.True(e.isDead, e.Name + " survived the strike"));
+        t.StepSeconds(2.1f);
+        var enemyBar = SceneObject.Find(FightStatus.EnemyBarName)!.GetComponent<HealthBar>()!;
+        Assert.False(enemyBar.enemy_grey_bar!.Enabled, "the last struck enemy's bar stayed up");
     }
 }

@@ -45,7 +45,7 @@ public sealed class EnemyDecisionTests
     }
 
     [Fact]
-    public void An_engaging_enemy_too_deep_at_the_players_x_backs_off_along_x()
+    public void An_engaging_enemy_too_deep_at_the_players_x_backs_off_along_x_and_steps_towards_its_depth()
     {
         using var t = new TestWorld();
         EnemyFixture.Street();
@@ -58,7 +58,7 @@ public sealed class EnemyDecisionTests
 
         Assert.Equal(RANGE.CLOSERANGE, enemy.AI.range);
         Assert.Equal(UNITSTATE.WALK, enemy.AI.enemyState);
-        Assert.True(enemy.AI.fixedVelocity.X < 0f && enemy.AI.fixedVelocity.Z == 0f, $"staged {enemy.AI.fixedVelocity}");
+        Assert.True(enemy.AI.fixedVelocity.X < 0f && enemy.AI.fixedVelocity.Z > 0f, $"staged {enemy.AI.fixedVelocity}");
     }
 
     [Theory]

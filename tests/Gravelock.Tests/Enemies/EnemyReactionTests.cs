@@ -56,7 +56,7 @@ public sealed class EnemyReactionTests
     }
 
     [Fact]
-    public void A_block_cancels_the_pending_end_of_an_attack_and_restarts_the_attack_interval()
+    public void A_block_cancels_the_pending_end_of_an_attack_and_holds_back_nothing_of_the_next()
     {
         using var t = new TestWorld();
         var (enemy, striker) = Scene(t, ai =>
@@ -65,18 +65,45 @@ public sealed class EnemyReactionTests
             ai.canDefendDuringAttack = true;
         });
         enemy.AI.ATTACK();
+        float launchedAt = Clock.Time;
         t.StepSeconds(0.1f);
 
         enemy.AI.Hit(EnemyFixture.Strike(striker));
-        float blockedAt = Clock.Time;
         t.StepSeconds(1f);
 
         Assert.Equal(UNITSTATE.DEFEND, enemy.AI.enemyState);
-        Assert.Equal(blockedAt, enemy.AI.lastAttackTime);
+        Assert.Equal(launchedAt, enemy.AI.lastAttackTime);
         Assert.Equal("Defend", enemy.Journal.Entered[^1]);
         // The defend animation's end.
         enemy.UnitAnimator.Ready();
         Assert.Equal(UNITSTATE.IDLE, enemy.AI.enemyState);
+    }
+
+    [Fact]
+    public void A_unit_that_blocks_a_rain_of_strikes_answers_with_an_attack_whenever_one_is_due()
+    {
+        using var t = new TestWorld();
+        var (enemy, striker) = Scene(t, ai =>
+        {
+            ai.defendChance = 100f;
+            ai.canDefendDuringAttack = true;
+        });
+        t.StepSeconds(2f);
+
+        var launches = new HashSet<float>();
+        for (int i = 0; i < 40; i++)
+        {
+            enemy.AI.Hit(EnemyFixture.Strike(striker));
+            for (int f = 0; f < 18; f++)
+            {
+                t.Step();
+                if (enemy.AI.enemyState == UNITSTATE.ATTACK) launches.Add(enemy.AI.lastAttackTime);
+            }
+        }
+
+        // 12 s of strikes every 0.3 s, all blocked: an attack about every interval and a half.
+        Assert.InRange(launches.Count, 5, 10);
+        Assert.Equal(enemy.Health.MaxHp, enemy.Health.CurrentHp);
     }
 
     [Fact]

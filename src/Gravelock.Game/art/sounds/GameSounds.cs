@@ -31,6 +31,11 @@ public static class GameSounds
     public const string Explosion = "explosion";
     public const string Aircraft = "aircraft";
     public const string ButtonClick = "button_click";
+    public const string StreetHey = "street_hey";
+    public const string StreetArgument = "street_argument";
+    public const string StreetHorn = "street_horn";
+    public const string StreetSiren = "street_siren";
+    public const string RadioAirSupport = "radio_air_support";
     public const string StreetMusic = "music_street";
 
     private static readonly (string Name, Func<int, SynthBuffer> Build)[] Recipes =
@@ -53,6 +58,11 @@ public static class GameSounds
         (Explosion, WorldSounds.Explosion),
         (Aircraft, WorldSounds.Aircraft),
         (ButtonClick, InterfaceSounds.ButtonClick),
+        (StreetHey, StreetSounds.CallHey),
+        (StreetArgument, StreetSounds.Argument),
+        (StreetHorn, StreetSounds.Horn),
+        (StreetSiren, StreetSounds.Siren),
+        (RadioAirSupport, StreetSounds.RadioAirSupport),
         (StreetMusic, StreetGroove.Build),
     };
 

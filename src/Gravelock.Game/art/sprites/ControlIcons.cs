@@ -4,7 +4,7 @@ using static Gravelock.Game.Art.IconPainter;
 
 namespace Gravelock.Game.Art;
 
-/// <summary>White silhouettes for the buttons: lock, pause, gun, fist, boot, shield, jump. Tint them through the image colour.</summary>
+/// <summary>White silhouettes for the buttons: lock, pause, gun, fist, boot, shield, jump, and the hint's pointing hand. Tint them through the image colour.</summary>
 internal static class ControlIcons
 {
     public static Sprite Lock() => White(GameSprites.Lock, p =>
@@ -99,6 +99,21 @@ internal static class ControlIcons
             return Sdf.Union(arrow, ground);
         });
     }
+
+    /// <summary>A hand pointing up with its index finger, the other fingers curled under the thumb: the hint that taps a button.</summary>
+    public static Sprite Hand() => White(GameSprites.Hand, p =>
+    {
+        float index = Sdf.RoundedBox(p, P(50f, 38f), P(10f, 30f), 10f);
+        float palm = Sdf.RoundedBox(p, P(66f, 84f), P(30f, 26f), 14f);
+        float curled = float.MaxValue;
+        for (int i = 0; i < 3; i++) curled = Sdf.Union(curled, Sdf.RoundedBox(p, P(70f + i * 15f, 66f), P(8.5f, 12f), 8f));
+        float thumb = Sdf.Segment(p, P(40f, 92f), P(30f, 70f), 9f);
+        float wrist = Sdf.RoundedBox(p, P(68f, 114f), P(22f, 10f), 4f);
+        float hand = Sdf.Union(Sdf.Union(Sdf.Union(index, palm), curled), Sdf.Union(thumb, wrist));
+        float gaps = Sdf.Union(Sdf.Segment(p, P(77.5f, 58f), P(77.5f, 74f), 1.3f), Sdf.Segment(p, P(92.5f, 58f), P(92.5f, 74f), 1.3f));
+        float cuff = Sdf.Segment(p, P(48f, 104f), P(88f, 104f), 1.5f);
+        return Sdf.Subtract(hand, Sdf.Union(gaps, cuff));
+    });
 
     /// <summary>A straight top with rounded corners, straight sides, then curves down to the point.</summary>
     private static Vector2[] ShieldOutline(Vector2 top, float halfWidth, float bottom)

@@ -23,6 +23,7 @@ public static class GameSprites
     public const string Boot = "boot";
     public const string Shield = "shield";
     public const string Jump = "jump";
+    public const string Hand = "hand";
 
     private static readonly Dictionary<string, Func<Sprite>> Painters = new(StringComparer.Ordinal)
     {
@@ -40,6 +41,7 @@ public static class GameSprites
         [Boot] = ControlIcons.Boot,
         [Shield] = ControlIcons.Shield,
         [Jump] = ControlIcons.Jump,
+        [Hand] = ControlIcons.Hand,
     };
 
     private static readonly Dictionary<string, Sprite> Painted = new(StringComparer.Ordinal);

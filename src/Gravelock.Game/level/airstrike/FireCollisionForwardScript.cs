@@ -7,7 +7,8 @@ namespace Gravelock.Game.Level;
 
 /// <summary>
 /// On a collider or particle system of a strike effect: hands each contact to the effect and
-/// kills an enemy its fire touches, leaving the body hanging where it was struck.
+/// kills an enemy its fire touches, leaving the body hanging where it was struck. Once the effect
+/// has begun to stop, what it leaves burning harms no one: the stop has killed every enemy there was.
 /// </summary>
 public sealed class FireCollisionForwardScript : Component
 {
@@ -21,6 +22,7 @@ public sealed class FireCollisionForwardScript : Component
 
     public void ForwardContact(SceneObject other)
     {
+        if (FireBaseScript != null && (!FireBaseScript.IsAlive || FireBaseScript.Stopping)) return;
         if (FireBaseScript != null && FireBaseScript.IsAlive) FireBaseScript.HandleCollision(other);
         if (other.Tag != EnemyActions.EnemyTag) return;
         var body = other.GetComponent<Rigidbody>();

@@ -79,7 +79,8 @@ public sealed class AudioPlayer : Component
 
     /// <summary>
     /// Starts looping music from the first clip of each entry called <paramref name="name"/> on a new
-    /// "Music" object; the object is made even when no entry matches, and then stays silent.
+    /// "Music" object; the object is made even when no entry matches, and then stays silent. The
+    /// music holds while the game is held still and plays on after.
     /// </summary>
     public void playMusic(string name)
     {
@@ -87,6 +88,7 @@ public sealed class AudioPlayer : Component
         var musicSource = music.AddComponent<AudioSource>(s => s.Group = AudioGroup.Music);
         var volume = music.AddComponent<AudioPause>(p => p.isMusic = true);
         music.AddComponent<music_sound_on_off>(m => m.isMusic = true);
+        music.AddComponent<PauseWithGame>();
         for (int i = 0; i < AudioList.Count; i++)
         {
             var item = AudioList[i];

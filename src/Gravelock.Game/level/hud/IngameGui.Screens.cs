@@ -36,6 +36,12 @@ public sealed partial class IngameGui
     public int total_power_packs;
     public int total_medic_packs;
 
+    /// <summary>
+    /// The fight's buttons can be pressed: the fight runs, its screen is up and no panel covers it
+    /// (pause, help and the shop hold the clock; the level's end puts the fight's screen away).
+    /// </summary>
+    public bool FightButtonsLive => !game_ended_bool && Clock.TimeScale > 0f && (ingame_panel == null || ingame_panel.ActiveInHierarchy);
+
     public void game_pause()
     {
         var hud = Owner;
@@ -91,6 +97,25 @@ public sealed partial class IngameGui
     {
         vocals_sound?.SetActive(true);
         store_panel?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Backs out of the shop one panel, as its buttons do: the not-enough-coins panel's OK when it
+    /// is up, else the shop's close. Returns false when neither was open.
+    /// </summary>
+    public bool close_store_panel()
+    {
+        if (nec_panel is { ActiveInHierarchy: true })
+        {
+            var notEnough = nec_panel.GetComponent<nec_selection>();
+            if (notEnough != null) notEnough.ok_pressed();
+            else nec_panel.SetActive(false);
+            return true;
+        }
+        if (store_panel is not { ActiveInHierarchy: true }) return false;
+        store_panel.GetComponent<store_selection>()?.back_pressed();
+        back_of_store_ingame();
+        return true;
     }
 
     public void set_items_gui_values(int power_value, int medic_pack_value)

@@ -21,12 +21,15 @@ public sealed partial class IngameGui
     /// <summary>The medic and instant-power buttons themselves, for whoever presses them without a pointer.</summary>
     public Button? medic_btn, power_btn;
 
+    /// <summary>The shop's tabs that sell medic kits and air strikes: a button with none left opens the shop there.</summary>
+    public int medic_tab = store_selection.FirstTab, power_tab = store_selection.FirstTab + 1;
+
     /// <summary>The medic button: heals the player with a kit, or opens the shop when none is left.</summary>
     public void medic_presssed()
     {
         if (Prefs.GetInt(PrefKeys.PlayerMedic) <= 0)
         {
-            OpenStore();
+            OpenStore(medic_tab);
             return;
         }
         var counter = Counter();
@@ -42,7 +45,7 @@ public sealed partial class IngameGui
     {
         if (Prefs.GetInt(PrefKeys.InstantPowerKill) <= 0)
         {
-            OpenStore();
+            OpenStore(power_tab);
             return;
         }
         var counter = Counter();
@@ -53,10 +56,15 @@ public sealed partial class IngameGui
         launcher.SendMessage(StartCurrentMessage);
     }
 
-    private void OpenStore()
+    private void OpenStore(int tab)
     {
         vocals_sound?.SetActive(false);
-        if (store_panel != null) store_panel.SetActive(true);
+        if (store_panel != null)
+        {
+            store_panel.SetActive(true);
+            // The shop opens on its first tab by itself.
+            if (tab != store_selection.FirstTab) store_panel.GetComponent<store_selection>()?.button_item_clicked(tab);
+        }
         else Log.Warning("IngameGui has no store_panel to open");
         SendMessage(ShowBannerMessage);
     }

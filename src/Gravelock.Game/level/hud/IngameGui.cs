@@ -27,6 +27,9 @@ public sealed partial class IngameGui : Component
     /// <summary>The bullet counter.</summary>
     public Text? bullets;
 
+    /// <summary>The gun's icon beside the counter.</summary>
+    public Image? gun_icon;
+
     /// <summary>Shows the rounds left; a reload that has ended puts the reload button away and frees the joystick.</summary>
     public void display_bullets(int i)
     {
@@ -69,6 +72,20 @@ public sealed partial class IngameGui : Component
 
     /// <summary>The gun is reloaded: the fire button is opaque and takes touches again.</summary>
     public void turn_on_shoot_btn() => SetShootButton(true);
+
+    /// <summary>The gun is spent and dropped: its counter, icon, fire and reload buttons go, and the fists take over.</summary>
+    public void gun_spent()
+    {
+        bullets?.Owner.SetActive(false);
+        gun_icon?.Owner.SetActive(false);
+        shoot_btn?.Owner.SetActive(false);
+        if (reload_btn != null && reload_btn.Owner.ActiveSelf)
+        {
+            reload_btn.Owner.SetActive(false);
+            SetTakesTouches(Joy_stick, true);
+            SetTakesTouches(Joy_stick_handle, true);
+        }
+    }
 
     public void ShowInGameControls() => InGameControls?.SetActive(true);
 

@@ -5,7 +5,8 @@ namespace Gravelock.Game.Level;
 
 /// <summary>
 /// The level's screen keys beside its buttons: Enter (or the joypad's start) presses START on
-/// the level-start screen; Escape (or start, in the fight) pauses and resumes, and closes help.
+/// the level-start screen; Escape (or start, in the fight) pauses and resumes, closes help and
+/// backs out of the shop.
 /// </summary>
 public sealed class ScreenShortcuts : Component
 {
@@ -41,6 +42,6 @@ public sealed class ScreenShortcuts : Component
         if (gui == null) return;
         if (gui.help_panel is { ActiveSelf: true }) gui.resume_help();
         else if (gui.pause_panel is { ActiveSelf: true }) gui.resume_pressed();
-        else if (!gui.game_ended_bool && Clock.TimeScale > 0f && (gui.ingame_panel == null || gui.ingame_panel.ActiveSelf)) gui.game_pause();
+        else if (!gui.close_store_panel() && gui.FightButtonsLive) gui.game_pause();
     }
 }

@@ -51,8 +51,8 @@ public static class StreetArena
         for (int i = 0; i < layout.Shops.Length; i++) StreetShops.ShopFront(layout.Shops[i], WallZ, i);
         foreach (float x in layout.Lamps) StreetShops.Lamp(new Vector3(x, 0f, FarZ - 0.9f));
 
-        Fence(layout.Left - 0.3f);
-        Fence(layout.Right + 0.3f);
+        Fence(layout.FenceLeft);
+        Fence(layout.FenceRight);
     }
 
     private static void Light()

@@ -101,8 +101,10 @@ public static class PlayerTemplates
             c.reload_sound = GameSounds.Get(GameSounds.Reload);
             c.emptyGun_sound = GameSounds.Get(GameSounds.EmptyClick);
             c.spawn_Sound = GameSounds.Get(GameSounds.Beam);
+            c.Spawning_Effect = Templates.Get(PropTemplates.SpawningEffect);
             c.Acid_Hit_Effect = Templates.Get(PropTemplates.AcidHitEffect);
         });
+        root.AddComponent<KeepInCameraView>();
         root.AddComponent<BeamController>(b => b.EffectLength = 2.2f);
         return root;
     }

@@ -1,18 +1,21 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Combat;
 
 namespace Gravelock.Game.Content;
 
 /// <summary>
-/// The six guns by number (entry 0 unused) and their hand models, registered as templates
-/// "GunModel1" to "GunModel6". The player's template carries the selected gun's record.
+/// The six guns by number (entry 0 unused), their hand models, registered as templates
+/// "GunModel1" to "GunModel6", and the spent guns the player drops, "SpentGun1" to "SpentGun6".
+/// The player's template carries the selected gun's record.
 /// </summary>
 public static class GunCatalogue
 {
     public const string ShootTrigger = "Shoot";
     public const string ModelPrefix = "GunModel";
+    public const string SpentPrefix = "SpentGun";
 
     public static readonly GunSpec?[] Guns =
     {
@@ -32,24 +35,29 @@ public static class GunCatalogue
         for (int n = 1; n < Guns.Length; n++)
         {
             var gun = Guns[n]!;
+            string spent = SpentPrefix + n;
             world.Templates.Register(ModelPrefix + n, () => GunModel.Build(gun));
+            world.Templates.Register(spent, () => BuildSpent(gun, spent));
         }
     }
 
     /// <summary>The gun numbered <paramref name="n"/>; numbers outside 1 to 6 (and 0) give gun 1.</summary>
     public static GunSpec Of(int n) => n >= 1 && n < Guns.Length ? Guns[n]! : Guns[1]!;
 
-    /// <summary>A fresh record of gun <paramref name="n"/>: fired with "Shoot", worn by each shot.</summary>
+    /// <summary>A fresh record of gun <paramref name="n"/>: fired with "Shoot", worn by each shot, dropped when spent.</summary>
     public static Weapon Record(int n)
     {
         var gun = Of(n);
+        int number = n >= 1 && n < Guns.Length ? n : 1;
         return new Weapon
         {
             weaponName = gun.Name,
-            playerHandPrefab = Templates.Get(ModelPrefix + (n >= 1 && n < Guns.Length ? n : 1)),
+            playerHandPrefab = Templates.Get(ModelPrefix + number),
+            WeaponEndState = Templates.Get(SpentPrefix + number),
             timesToUse = gun.Rounds,
             degenerateType = DEGENERATETYPE.DEGENERATEONUSE,
             useSound = AudioTemplates.GunShot,
+            breakSound = AudioTemplates.GunSpent,
             damageObject = new DamageObject(0, null)
             {
                 animTrigger = ShootTrigger,
@@ -58,5 +66,32 @@ public static class GunCatalogue
                 hitSFX = AudioTemplates.BulletHit,
             },
         };
+    }
+
+    /// <summary>The spent gun falling from the hand: it drops to the street, tumbling, and flickers out.</summary>
+    private static SceneObject BuildSpent(GunSpec gun, string name)
+    {
+        var root = new SceneObject(name);
+        var falling = PropShapes.Group(root, "Falling", Vector3.Zero);
+        falling.AddComponent<Rigidbody>(b =>
+        {
+            b.ExcludeLayers = ~Layers.GetMask(GameLayers.Environment);
+            b.Mass = 0.4f;
+        });
+        float length = gun.BodyLength + gun.BarrelLength;
+        falling.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(0.06f, length, 0.12f);
+            c.Center = new Vector3(0f, -length * 0.5f, 0f);
+        });
+        falling.AddComponent<DebrisPiece>(d =>
+        {
+            d.Launch = new Vector3(0f, 1.5f, 0f);
+            d.Spread = 0.6f;
+        });
+        var model = GunModel.Build(gun);
+        model.Transform.SetParent(falling.Transform, keepWorldPlacement: false);
+        PropShapes.FlickerOut(root, new[] { model });
+        return root;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gravelock.Engine.Animation;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Art;
@@ -10,7 +11,8 @@ namespace Gravelock.Game.Content;
 /// <summary>
 /// The on-screen fight controls, laid out like a phone brawler's: the joystick bottom left, the
 /// action buttons in an arc bottom right with the main action largest and amber, the fire
-/// button red, and the amber reload button over it, hidden until the clip runs dry.
+/// button red, and the amber reload button over it, hidden until the clip runs dry; while it
+/// waits to be pressed, a hint hand blinks on it.
 /// </summary>
 public static class FightControls
 {
@@ -100,5 +102,29 @@ public static class FightControls
         reload.Clicked.Add(gui.reload_btn_pressed);
         reload.Owner.SetActive(false);
         gui.reload_btn = face;
+        BuildReloadHint(parent, face);
+    }
+
+    /// <summary>The hint hand, tapping the reload button from below; it takes no touches.</summary>
+    private static void BuildReloadHint(RectTransform parent, Image reload)
+    {
+        var image = UiKit.Icon("Hint Hand", parent, GameSprites.Hand, Color.White);
+        image.RaycastTarget = false;
+        image.Rect.Place(Anchor.BottomRight, Anchor.Center, FireCentre + new Vector2(-18f, -62f), new Vector2(84f, 84f));
+        var hand = image.Owner.AddComponent<HandPointer>(h =>
+        {
+            h.sprite = image;
+            h.delayBeforeStart = 0.6f;
+            h.alphaCurve = new Curve(
+                new Keyframe(0f, 0f, 0f, 0f),
+                new Keyframe(0.25f, 1f, 0f, 0f),
+                new Keyframe(0.7f, 1f, 0f, 0f),
+                new Keyframe(1f, 0f, 0f, 0f));
+        });
+        image.Owner.AddComponent<ReloadHint>(r =>
+        {
+            r.hand = hand;
+            r.reload_btn = reload;
+        });
     }
 }

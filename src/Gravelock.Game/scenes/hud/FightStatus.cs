@@ -50,6 +50,7 @@ public static class FightStatus
 
         var gun = UiKit.Icon("GunIcon", card.Rect, GameSprites.Gun, UiPalette.Amber);
         gun.Rect.Place(Anchor.TopRight, new Vector2(-66f, -10f), new Vector2(34f, 34f));
+        gui.gun_icon = gun;
         var bullets = UiKit.Label("Bullets", card.Rect, "", 26f, TextAlignment.MiddleLeft);
         bullets.Rect.Place(Anchor.TopRight, new Vector2(-12f, -10f), new Vector2(48f, 34f));
         gui.bullets = bullets;

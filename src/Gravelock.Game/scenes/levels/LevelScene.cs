@@ -14,13 +14,16 @@ namespace Gravelock.Game.Content;
 /// The level scene "1", which plays every level: the start screen over the still street, then
 /// the selected character (made by the level's starter, with the street and the input layer)
 /// against the waves of the level in <c>game_data.level_no</c>, coming in from both sides and out
-/// of the shops. V calls in the air strike. Run it with <c>--level N</c>.
+/// of the shops. V calls in the air strike. The level music starts a second into the fight; the
+/// street's voices call and chatter in the background while it runs, and the radio carries the
+/// pilot's call when the strike comes in. Run it with <c>--level N</c>.
 /// </summary>
 public static class LevelScene
 {
     public const string Name = "1";
     public const string StarterName = "game_starter";
     public const string VocalsName = "vocals_sound";
+    public const string RadioName = "Radio";
 
     public static readonly Vector3 PlayerSpawn = new(14f, 0.05f, 0f);
 
@@ -30,38 +33,46 @@ public static class LevelScene
     /// <summary>Metres spawn points keep inside the fences.</summary>
     private const float FenceMargin = 1f;
 
-    // The camera keeps this far inside the fences.
-    private const float CameraMargin = 7.5f;
+    /// <summary>The street voices' loudness under the stored effects volume: a background to the fight.</summary>
+    private const float StreetVoicesLoudness = 0.35f;
 
-    /// <summary>The level music's own loudness, under the stored music volume.</summary>
-    private const float MusicLoudness = 0.8f;
+    /// <summary>The radio's loudness under the stored effects volume.</summary>
+    private const float RadioLoudness = 0.8f;
+
+    /// <summary>
+    /// The street voices the background cycle plays, in its order. The cycle never reaches the last
+    /// entry, so the list ends on the murmur it wraps back to.
+    /// </summary>
+    private static readonly string[] StreetVoices =
+    {
+        GameSounds.StreetArgument, GameSounds.StreetHey, GameSounds.StreetHorn, GameSounds.StreetSiren, GameSounds.StreetArgument,
+    };
 
     public static void Build()
     {
         var layout = LevelEnvironment.Layout;
         var rig = Templates.Instantiate(CameraTemplates.GameCamera, PlayerSpawn, Quaternion.Identity)!;
         var follow = rig.GetComponent<CameraFollow>()!;
-        follow.MinLeft = layout.Right - CameraMargin;
-        follow.MaxRight = layout.Left + CameraMargin;
+        // At either end the view's edge reaches the fence whichever way the swing leans, so the
+        // street ends on screen and a player at the fence stays in view.
+        float reach = CameraTemplates.HalfViewWidth - CameraTemplates.SwingReach;
+        follow.MinLeft = layout.FenceRight - reach;
+        follow.MaxRight = layout.FenceLeft + reach;
 
         // First, so its frame settings are in place before the starter stops the clock.
         var level = new SceneObject("Level");
         level.AddComponent<LevelInit>(l =>
         {
             l.createAudioPlayer = true;
-            l.playMusic = false;
+            l.LevelMusic = AudioTemplates.Music;
         });
 
         var ui = Templates.Instantiate(LevelInit.UITemplate, Vector3.Zero, Quaternion.Identity)!;
         var gui = ui.GetComponentInChildren<IngameGui>(includeInactive: true)!;
         var vocals = Vocals();
         gui.vocals_sound = vocals;
-        // The fight's screen waits behind the start screen, and the start screen is the
-        // level's opening: the fader, which runs on the stopped clock, would hide it.
+        // The fight's screen waits behind the start screen.
         gui.ingame_panel!.SetActive(false);
-        var screens = ui.GetComponent<UIManager>()!;
-        screens.UI_fader?.Owner.SetActive(false);
-        screens.UI_fader = null;
 
         var starterObject = new SceneObject(StarterName);
         starterObject.Transform.Position = PlayerSpawn;
@@ -83,28 +94,38 @@ public static class LevelScene
 
         var power = new SceneObject("Air Strike");
         power.AddComponent<DemoScript>(d => d.Fire_Prefab = Templates.Get(AirStrikeTemplates.AirStrike));
+        Radio();
         level.AddComponent<LevelKeys>();
     }
 
-    /// <summary>The level music, silent until the fight starts and whenever it is paused or over.</summary>
+    /// <summary>The street's background voices, silent until the fight starts and whenever it is paused or over.</summary>
     private static SceneObject Vocals()
     {
         var vocals = new SceneObject(VocalsName);
-        vocals.AddComponent<AudioSource>(s =>
+        EffectsSource(vocals, StreetVoicesLoudness);
+        vocals.AddComponent<Sounds_Manager_NEW>(m =>
         {
-            s.Group = AudioGroup.Music;
-            s.Clip = GameSounds.Get(GameSounds.StreetMusic);
-            s.Loop = true;
-            s.PlayOnAwake = true;
+            foreach (var name in StreetVoices)
+                if (GameSounds.Get(name) is { } clip) m.BG_VoiceOvers.Add(clip);
         });
-        vocals.AddComponent<AudioPause>(p =>
-        {
-            p.isMusic = true;
-            p.volumeScale = MusicLoudness;
-        });
-        vocals.AddComponent<music_sound_on_off>(m => m.isMusic = true);
         vocals.SetActive(false);
         return vocals;
+    }
+
+    /// <summary>The radio, tagged "interactive_sound", that carries the pilot's call when the air strike comes in.</summary>
+    private static void Radio()
+    {
+        var radio = new SceneObject(RadioName) { Tag = air_strike_movement.RadioTag };
+        EffectsSource(radio, RadioLoudness);
+        radio.AddComponent<RadioCall>(r => r.request_air_support = GameSounds.Get(GameSounds.RadioAirSupport));
+    }
+
+    /// <summary>A flat source on <paramref name="owner"/> at <paramref name="loudness"/> under the stored effects volume, muted with the sound.</summary>
+    private static void EffectsSource(SceneObject owner, float loudness)
+    {
+        owner.AddComponent<AudioSource>(s => s.Group = AudioGroup.Effects);
+        owner.AddComponent<AudioPause>(p => p.volumeScale = loudness);
+        owner.AddComponent<music_sound_on_off>();
     }
 
     /// <summary>The wave sequencer with one spawn point per enemy of each wave, on a ring that keeps up with the fight on the player's stretch of street.</summary>
@@ -114,8 +135,8 @@ public static class LevelScene
         ring.Transform.Position = new Vector3(PlayerSpawn.X, 0.05f, 0f);
         var spawnRing = ring.AddComponent<SpawnRing>(r =>
         {
-            r.MinX = layout.Left + FenceMargin;
-            r.MaxX = layout.Right - FenceMargin;
+            r.MinX = layout.FenceLeft + FenceMargin;
+            r.MaxX = layout.FenceRight - FenceMargin;
             r.GapFrom = layout.PitFrom;
             r.GapTo = layout.PitTo;
         });

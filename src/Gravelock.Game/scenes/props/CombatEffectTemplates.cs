@@ -8,8 +8,9 @@ namespace Gravelock.Game.Content;
 
 /// <summary>
 /// The short effects of a fight: punch sparks, the blue flash of a blocked strike, dust of a jump
-/// and a landing, the green splash of acid, the muzzle flash and the sparkle of a pickup. Each
-/// removes itself when its particles are gone; a flash of light goes sooner.
+/// and a landing, the green splash of acid, the muzzle flash, the sparkle of a pickup, and the
+/// motes that rise around the player beaming in. Each removes itself when its particles are
+/// gone; a flash of light goes sooner.
 /// </summary>
 internal static class CombatEffectTemplates
 {
@@ -89,6 +90,44 @@ internal static class CombatEffectTemplates
     private static readonly ParticleSystemSettings GoldSparkle = Sparkle(Color.FromBytes(255, 220, 120), Color.FromBytes(255, 150, 40, 0));
     private static readonly ParticleSystemSettings GreenSparkle = Sparkle(Color.FromBytes(150, 255, 160), Color.FromBytes(40, 220, 90, 0));
 
+    // Rising from a ring at the feet for as long as the beam builds the player up.
+    private static readonly ParticleSystemSettings BeamMotes = new()
+    {
+        Looping = false,
+        Duration = 1.6f,
+        EmissionRate = 60f,
+        MaxParticles = 120,
+        DestroyObjectOnEnd = true,
+        Shape = EmitterShape.Cone,
+        ShapeRadius = 0.55f,
+        ConeAngle = 6f,
+        Lifetime = new ValueRange(0.7f, 1.2f),
+        StartSpeed = new ValueRange(1.2f, 2.6f),
+        StartSize = new ValueRange(0.05f, 0.12f),
+        StartColor = Color.FromBytes(170, 240, 255),
+        GravityModifier = -0.05f,
+        Drag = 0.8f,
+        SizeOverLifetime = Ramp.Linear(1f, 0.2f),
+        ColorOverLifetime = Gradient.Between(Color.FromBytes(220, 250, 255), Color.FromBytes(60, 180, 255, 0)),
+        Additive = true,
+    };
+
+    // The flash of the arrival: a ring of sparks thrown out along the street.
+    private static readonly ParticleSystemSettings BeamRing = PropShapes.Burst(36, new ParticleSystemSettings
+    {
+        Shape = EmitterShape.Cone,
+        ShapeRadius = 0.2f,
+        ConeAngle = 80f,
+        Lifetime = new ValueRange(0.3f, 0.55f),
+        StartSpeed = new ValueRange(2.5f, 4.5f),
+        StartSize = new ValueRange(0.06f, 0.12f),
+        StartColor = Color.FromBytes(200, 248, 255),
+        Drag = 5f,
+        SizeOverLifetime = Ramp.Linear(1f, 0.3f),
+        ColorOverLifetime = Gradient.Between(Color.FromBytes(235, 252, 255), Color.FromBytes(80, 200, 255, 0)),
+        Additive = true,
+    });
+
     private static readonly Material HitFlash = Glow(Color.FromBytes(255, 240, 200));
     private static readonly Material ShieldFlash = Glow(Color.FromBytes(80, 170, 255));
     private static readonly Material GunFlash = Glow(Color.FromBytes(255, 200, 90));
@@ -103,6 +142,15 @@ internal static class CombatEffectTemplates
         world.Templates.Register(PropTemplates.MuzzleFlash, BuildMuzzleFlash);
         world.Templates.Register(PropTemplates.PickupSparkle, () => PropShapes.Effect(PropTemplates.PickupSparkle, GoldSparkle));
         world.Templates.Register(PropTemplates.HealSparkle, () => PropShapes.Effect(PropTemplates.HealSparkle, GreenSparkle));
+        world.Templates.Register(PropTemplates.SpawningEffect, BuildSpawning);
+    }
+
+    /// <summary>Made under the player, at its feet.</summary>
+    private static SceneObject BuildSpawning()
+    {
+        var root = PropShapes.Effect(PropTemplates.SpawningEffect, BeamMotes);
+        PropShapes.Emitter(root, "Ring", new Vector3(0f, 0.05f, 0f), BeamRing);
+        return root;
     }
 
     private static SceneObject BuildHit()

@@ -22,6 +22,7 @@ public static class PropTemplates
     public const string AcidHitEffect = "AcidHitEffect";
     public const string PickupSparkle = "PickupSparkle";
     public const string HealSparkle = "HealSparkle";
+    public const string SpawningEffect = "SpawningEffect";
 
     /// <summary>The health component's blood: on every hit, at death from above, at death on the street.</summary>
     public const string BloodSplash = "BloodSplash";

@@ -33,6 +33,8 @@ public static class ShopScreens
         store.nec_panel = notEnough.Owner;
 
         gui.store_panel = store.Owner;
+        gui.medic_tab = ShopCatalogue.MedicTab;
+        gui.power_tab = ShopCatalogue.PowerTab;
         gui.nec_panel = notEnough.Owner;
     }
 }

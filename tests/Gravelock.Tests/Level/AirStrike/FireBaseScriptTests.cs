@@ -152,4 +152,23 @@ public sealed class FireBaseScriptTests
         Assert.True(husk.IsAlive);
         Assert.True(t.LogContains("enemy Husk has no HealthSystem"));
     }
+
+    [Fact]
+    public void After_the_stop_nothing_the_fire_left_behind_harms_an_enemy_walking_in()
+    {
+        using var t = new TestWorld();
+        EnemyFixture.Street();
+        EnemyFixture.Player(new Vector3(5f, 0f, 0f)); // the strike lands at the origin
+        StrikeFixture.Launcher(StrikeFixture.Effect<FireBaseScript>(startTime: 0f, duration: 0.5f, stopTime: 2f)).StartCurrent();
+        var runner = StrikeFixture.Runner()!;
+        t.StepSeconds(0.6f);
+        Assert.True(runner.Stopping);
+
+        var late = EnemyFixture.Puppet(new Vector3(0f, 0f, 0f)); // straight into the fire's box
+        t.StepSeconds(1f);
+
+        Assert.True(runner.Owner.IsAlive);
+        Assert.False(late.AI.isDead);
+        Assert.True(late.AI.rb!.DetectCollisions);
+    }
 }

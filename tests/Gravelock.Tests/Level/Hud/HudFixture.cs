@@ -47,8 +47,11 @@ public sealed class HudFixture
 
     public static Vector2 Centre(Graphic target) => target.Rect.ScreenRect.Center;
 
-    /// <summary>The combat fixture's player holding a gun with a clip of <paramref name="clip"/>, with the bullet stand-in to fire and a reload sound.</summary>
-    public static PlayerCombatFixture GunPlayer(TestWorld t, int clip)
+    /// <summary>
+    /// The combat fixture's player holding a gun with a clip of <paramref name="clip"/> (the test
+    /// gun, or <paramref name="gun"/>), with the bullet stand-in to fire and a reload sound.
+    /// </summary>
+    public static PlayerCombatFixture GunPlayer(TestWorld t, int clip, Weapon? gun = null)
     {
         t.World.Templates.Register(PlayerCombat.BulletTemplate, () =>
         {
@@ -60,7 +63,7 @@ public sealed class HudFixture
         Game.Progression.game_data.Instance.set_ist_weapon_no(7);
         var player = new PlayerCombatFixture(t, c =>
         {
-            c.gun = PlayerGunFixture.Gun();
+            c.gun = gun ?? PlayerGunFixture.Gun();
             c.clip_size = clip;
             c.reload_sound = Audio.TestClips.Make(ReloadSound, 0.2f);
         });

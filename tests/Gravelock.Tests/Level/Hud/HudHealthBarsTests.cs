@@ -61,4 +61,23 @@ public sealed class HudHealthBarsTests
 
         Assert.Equal((shown, name), (bar.enemy_grey_bar!.Enabled, bar.nameField!.Value));
     }
+
+    [Fact]
+    public void A_real_enemy_s_bar_shows_empty_when_it_dies_and_goes_two_seconds_later()
+    {
+        using var t = new TestWorld();
+        new HudFixture(t);
+        Enemies.EnemyFixture.Street();
+        var bar = Display(FightStatus.EnemyBarName);
+        var enemy = Enemies.EnemyFixture.Puppet(new System.Numerics.Vector3(3f, 0f, 0f));
+        t.Step();
+
+        enemy.Health.SubstractHealth(40);
+        Assert.Equal(0.6f, bar.enemy_image_bar_to_fill!.FillAmount, 5);
+        enemy.Health.SubstractHealth(100); // its death re-tags it before the change is told
+        Assert.Equal(0f, bar.enemy_image_bar_to_fill.FillAmount);
+        t.StepSeconds(2.1f);
+
+        Assert.Equal((false, false), (bar.enemy_grey_bar!.Enabled, bar.enemy_image_bar_to_fill.Enabled));
+    }
 }

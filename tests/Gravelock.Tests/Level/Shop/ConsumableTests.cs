@@ -1,4 +1,5 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.Content;
 using Gravelock.Game.Level;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
@@ -70,6 +71,7 @@ public sealed class ConsumableTests
         t.Step(); // the shop's first start finds the player and holds the game
 
         Assert.True(shop.ShopOpen);
+        Assert.True(shop.Store.item_panel[medic ? ShopCatalogue.MedicTab : ShopCatalogue.PowerTab]!.ActiveSelf);
         Assert.Equal(0f, Clock.TimeScale);
         Assert.False(shop.Vocals.ActiveSelf);
         Assert.Equal(1, shop.Hud.Count("Show_Banner"));
