@@ -40,8 +40,8 @@ public sealed class BattleView
     public PlayerMovement? Movement;
     public Vector3 Position;
     public UNITSTATE State;
-    /// <summary>World sign (+1 for +x) the player strikes towards.</summary>
-    public int Facing;
+    /// <summary>World sign (+1 for +x) the player strikes towards, and the one its body faces, which a guard is raised towards.</summary>
+    public int Facing, GuardFacing;
     /// <summary>Health, 0 to 1.</summary>
     public float Health;
     public bool Grounded, Airborne;
@@ -106,6 +106,7 @@ public sealed class BattleView
         Position = player.Transform.Position;
         State = player.playerState?.currentState ?? UNITSTATE.IDLE;
         Facing = (int)player.currentDirection;
+        GuardFacing = player.canTurnWhileDefending ? Facing : (int)player.BodyDirection();
         var health = player.GetComponent<HealthSystem>();
         Health = health == null || health.MaxHp <= 0 ? 1f : (float)health.CurrentHp / health.MaxHp;
         Airborne = Movement != null && Movement.jumpInProgress;

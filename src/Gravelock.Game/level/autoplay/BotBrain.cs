@@ -208,7 +208,8 @@ public sealed class BotBrain
         if (v.State != UNITSTATE.DEFEND) _guardSince = now;
         // Several attackers taking turns would keep the guard up for good: after a while it drops for a strike of its own.
         if (now - _guardSince > GuardPatience) return false;
-        if (v.Facing == v.StrikeSide || v.BlocksFromBehind) intent.Defend = true;
+        // The guard goes up the way the body faces, which turns over a few frames.
+        if (v.GuardFacing == v.StrikeSide || v.BlocksFromBehind) intent.Defend = true;
         else intent.Walk = v.StrikeSide;
         return true;
     }

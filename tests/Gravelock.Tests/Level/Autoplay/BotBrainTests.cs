@@ -16,6 +16,7 @@ public sealed class BotBrainTests
         return new BattleView
         {
             Facing = 1,
+            GuardFacing = 1,
             Health = 1f,
             Grounded = true,
             State = UNITSTATE.IDLE,
@@ -34,6 +35,7 @@ public sealed class BotBrainTests
         { "two attackers, one striking: guard, no jump into the strike", v => { v.Attackers = 2; v.StrikeIncoming = true; v.StrikeSide = 1; }, i => i.Defend && i.Tap != INPUTACTION.JUMP },
         { "a strike from the front with rounds in the gun: fire, a shot cannot be struck", v => { v.GunHeld = true; v.Rounds = 5; v.StrikeIncoming = true; v.StrikeSide = 1; }, i => i.Fire && !i.Defend },
         { "a strike from behind: turn to it first", v => { v.StrikeIncoming = true; v.StrikeSide = -1; }, i => !i.Defend && i.Walk == -1 },
+        { "turned to the strike but the body still coming round: keep turning", v => { v.Facing = -1; v.StrikeIncoming = true; v.StrikeSide = -1; }, i => !i.Defend && i.Walk == -1 },
         { "a strike from behind, blocked by who blocks all round", v => { v.StrikeIncoming = true; v.StrikeSide = -1; v.BlocksFromBehind = true; }, i => i.Defend },
         { "low health with a kit: medic", v => { v.Health = 0.2f; v.MedicKits = 1; }, i => i.Medic },
         { "low health without a kit: no medic, it would open the shop", v => { v.Health = 0.2f; v.MedicKits = 0; }, i => !i.Medic },
