@@ -37,7 +37,7 @@ public sealed class BattleView
     public readonly StreetMap Street = new();
 
     public PlayerCombat? Player;
-    public PlayerMovement? Movement;
+    private PlayerMovement? _movement;
     public Vector3 Position;
     public UNITSTATE State;
     /// <summary>World sign (+1 for +x) the player strikes towards, and the one its body faces, which a guard is raised towards.</summary>
@@ -56,13 +56,12 @@ public sealed class BattleView
     public bool TargetInDepth;
     public UNITSTATE TargetState;
 
-    /// <summary>An enemy strike is under way or due, from this world side (+1: from +x); <see cref="StrikeUnderWay"/> when one has started.</summary>
-    public bool StrikeIncoming, StrikeUnderWay;
+    /// <summary>An enemy strike is under way or due, from this world side (+1: from +x).</summary>
+    public bool StrikeIncoming;
     public int StrikeSide;
 
     /// <summary>Enemies standing within <see cref="CrowdDistance"/> and the reach in depth; melee enemies close enough to strike the player.</summary>
     public int Crowd, Attackers;
-    public int EnemiesLeft;
 
     /// <summary>The player stands where acid is coming down; walking towards <see cref="AcidEscape"/> (world sign) leaves it.</summary>
     public bool InAcid;
@@ -88,7 +87,7 @@ public sealed class BattleView
             if (Player != null) Street.Read();
         }
         if (Player == null || Player.isDead) return false;
-        Movement = Player.GetComponent<PlayerMovement>();
+        _movement = Player.GetComponent<PlayerMovement>();
         ReadPlayer(Player);
         ReadEnemies(now);
         ReadAcid();
@@ -109,7 +108,7 @@ public sealed class BattleView
         GuardFacing = player.canTurnWhileDefending ? Facing : (int)player.BodyDirection();
         var health = player.GetComponent<HealthSystem>();
         Health = health == null || health.MaxHp <= 0 ? 1f : (float)health.CurrentHp / health.MaxHp;
-        Airborne = Movement != null && Movement.jumpInProgress;
+        Airborne = _movement != null && _movement.jumpInProgress;
         Grounded = player.isGrounded && !Airborne;
         GunHeld = player.currentWeapon != null && player.currentWeapon == player.gun;
         MeleeHeld = player.currentWeapon != null && !GunHeld;
@@ -123,11 +122,9 @@ public sealed class BattleView
     {
         Target = null;
         StrikeIncoming = false;
-        StrikeUnderWay = false;
         StrikeSide = 0;
         Crowd = 0;
         Attackers = 0;
-        EnemiesLeft = 0;
         float bestReach = float.MaxValue, bestAny = float.MaxValue;
         EnemyActions? nearestAny = null;
 
@@ -137,7 +134,6 @@ public sealed class BattleView
         {
             var enemy = enemies[i].GetComponent<EnemyActions>();
             if (enemy == null || enemy.isDead || enemy.enemyState == UNITSTATE.DEATH) continue;
-            EnemiesLeft++;
             var at = enemy.Transform.Position;
             float dx = at.X - Position.X, adx = MathF.Abs(dx);
             bool inDepth = MathF.Abs(at.Z - Position.Z) < ReachDepth;
@@ -148,7 +144,6 @@ public sealed class BattleView
                 if (StrikeDue(enemy, dx, now))
                 {
                     StrikeIncoming = true;
-                    StrikeUnderWay |= enemy.enemyState == UNITSTATE.ATTACK;
                     StrikeSide = dx > 0f ? 1 : -1;
                 }
             }
