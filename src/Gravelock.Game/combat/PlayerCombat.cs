@@ -406,14 +406,17 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
             playerState?.SetState(UNITSTATE.IDLE);
             return;
         }
-        if (!canTurnWhileDefending)
-        {
-            int yaw = (int)MathF.Round(Transform.EulerAngles.Y);
-            currentDirection = yaw >= 180 && yaw <= 256 ? DIRECTION.Left : DIRECTION.Right;
-        }
+        if (!canTurnWhileDefending) currentDirection = BodyDirection();
         TurnToDir(currentDirection);
         SetVelocity(Vector3.Zero);
         playerState?.SetState(UNITSTATE.DEFEND);
+    }
+
+    /// <summary>The facing the body's yaw reads as: <see cref="DIRECTION.Left"/> from 180 to 256 degrees, else <see cref="DIRECTION.Right"/>.</summary>
+    public DIRECTION BodyDirection()
+    {
+        int yaw = (int)MathF.Round(Transform.EulerAngles.Y);
+        return yaw >= 180 && yaw <= 256 ? DIRECTION.Left : DIRECTION.Right;
     }
 
     /// <summary>A blocked strike: the guard flashes and the player slides away from the attacker.</summary>

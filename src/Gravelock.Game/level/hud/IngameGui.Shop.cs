@@ -18,6 +18,9 @@ public sealed partial class IngameGui
     public const string StartCurrentMessage = "StartCurrent";
     public const string ShowBannerMessage = "Show_Banner";
 
+    /// <summary>The medic and instant-power buttons themselves, for whoever presses them without a pointer.</summary>
+    public Button? medic_btn, power_btn;
+
     /// <summary>The shop's tabs that sell medic kits and air strikes: a button with none left opens the shop there.</summary>
     public int medic_tab = store_selection.FirstTab, power_tab = store_selection.FirstTab + 1;
 

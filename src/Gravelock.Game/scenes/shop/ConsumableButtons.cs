@@ -33,8 +33,10 @@ public static class ConsumableButtons
         root.Place(Anchor.Bottom, new Vector2(-ShiftLeft, 0f), new Vector2(Spacing + Size, Bottom + Size));
         var medic = BuildButton(root, Medic, out gui.medi_kit_count);
         medic.Clicked.Add(gui.medic_presssed);
+        gui.medic_btn = medic;
         var power = BuildButton(root, Power, out gui.power_count);
         power.Clicked.Add(gui.intant_power_btn_pressed);
+        gui.power_btn = power;
     }
 
     private static Button BuildButton(RectTransform parent, Consumable item, out Text? count)

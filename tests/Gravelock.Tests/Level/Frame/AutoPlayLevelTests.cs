@@ -1,4 +1,5 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
 using Gravelock.Game.Progression;
@@ -25,5 +26,27 @@ public sealed class AutoPlayLevelTests
         Assert.Equal(StartingCoins + 20, Prefs.GetInt(PrefKeys.TotalCoins));
         Assert.Equal(2, Prefs.GetInt(PrefKeys.LevelsUnlocked));
         Assert.True(t.LogContains("autoplay: level 1 won: 20 coins, time "));
+    }
+
+    [Fact]
+    public void Low_on_health_the_bot_presses_the_HUD_medic_button_and_is_healed_with_its_one_kit()
+    {
+        using var t = new TestWorld(seed: 5);
+        GameContent.Install(t.World);
+        t.World.Scenes.SceneLoaded += _ => new SceneObject("Bot").AddComponent<AutoPlayer>();
+        t.World.Start(LevelScene.Name);
+        t.StepSeconds(4f);
+        var health = SceneObject.FindWithTag("Player")!.GetComponent<HealthSystem>()!;
+        Assert.Equal(1, Prefs.GetInt(PrefKeys.PlayerMedic));
+
+        health.CurrentHp = health.MaxHp / 10;
+        t.StepSeconds(0.5f);
+
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.PlayerMedic));
+        Assert.True(health.CurrentHp >= health.MaxHp / 10 + IngameGui.MedicKitHealth - 40, $"health {health.CurrentHp}");
+        // With no kit left the button would open the shop and stop the fight: the bot leaves it alone.
+        health.CurrentHp = health.MaxHp / 10;
+        t.StepSeconds(2f);
+        Assert.Equal(1f, Clock.TimeScale);
     }
 }
