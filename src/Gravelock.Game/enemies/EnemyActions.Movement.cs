@@ -75,14 +75,20 @@ public abstract partial class EnemyActions
         return wallspotted = PhysicsQueries.CheckSphere(probe, capsule.Radius, CollisionLayer);
     }
 
-    /// <summary>No ground within a metre below a point just ahead along x.</summary>
+    /// <summary>No ground within <see cref="LedgeProbeDepth"/> below a point just ahead along x.</summary>
     public bool PitfallSpotted()
     {
         if (ignoreCliffs) return cliffSpotted = false;
         float reach = ((capsule?.Radius ?? 0f) + lookaheadDistance) * Normalized(moveDirection).X;
         var origin = Transform.Position + new Vector3(reach, 0.3f, 0f);
-        return cliffSpotted = !PhysicsQueries.Raycast(origin, -Vector3.UnitY, out _, 1f, CollisionLayer);
+        return cliffSpotted = !PhysicsQueries.Raycast(origin, -Vector3.UnitY, out _, LedgeProbeDepth, CollisionLayer);
     }
+
+    /// <summary>
+    /// Metres below the probe's start (0.3 m above the feet) that still count as ground ahead: a
+    /// step down off a crate or barrel the unit was thrown onto is no ledge; the pit is.
+    /// </summary>
+    private const float LedgeProbeDepth = 1.5f;
 
     /// <summary>
     /// Nearer the target along x than <see cref="minStrikeDistance"/>, where a strike, which lands
@@ -211,8 +217,11 @@ public abstract partial class EnemyActions
         _sidestepTurned = false;
     }
 
+    // A skin thinner than the body, so that what the unit already leans on does not bar the way aside.
     private bool Clear(Vector3 centre, Vector3 direction, float reach) =>
-        !PhysicsQueries.CheckSphere(centre + direction * reach, capsule!.Radius, CollisionLayer);
+        !PhysicsQueries.CheckSphere(centre + direction * reach, capsule!.Radius - ProbeSkin, CollisionLayer);
+
+    private const float ProbeSkin = 0.05f;
 
     private bool TurnTo(Vector3 direction)
     {

@@ -63,6 +63,16 @@ public sealed class SpawnRing : Component
         return mirrored >= low && mirrored <= high ? mirrored : Math.Clamp(x, low, high);
     }
 
+    /// <summary>
+    /// Whether <paramref name="x"/> lies on the stretch of street of a player at <paramref name="px"/>,
+    /// give or take <paramref name="slack"/> metres beyond its ends.
+    /// </summary>
+    public bool OnStretch(float px, float x, float slack)
+    {
+        Stretch(px, out float low, out float high);
+        return x >= low - slack && x <= high + slack;
+    }
+
     /// <summary>The stretch of street along x the player at <paramref name="px"/> stands on.</summary>
     private void Stretch(float px, out float low, out float high)
     {

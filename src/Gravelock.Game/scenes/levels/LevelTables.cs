@@ -11,7 +11,10 @@ public static class LevelTables
 {
     public const int LastLevel = 60;
     /// <summary>Most spawn points in one wave.</summary>
-    public const int MaxWaveSize = 8;
+    public const int MaxWaveSize = 6;
+
+    /// <summary>Waves after the first before a wave holds one enemy more.</summary>
+    public const int WavesPerSizeStep = 3;
 
     private static readonly int[] Chunks =
     {
@@ -19,9 +22,9 @@ public static class LevelTables
         2, 2, 3, 3, 3, 4, 4, 4, 5, 5,
         5, 6, 6, 6, 7, 7, 7, 8, 8, 8,
         8, 8, 9, 9, 9, 9, 9, 10, 10, 10,
-        10, 10, 10, 10, 11, 11, 11, 11, 11, 11,
-        11, 11, 12, 12, 12, 12, 12, 12, 12, 12,
-        12, 12, 12, 12, 12, 12, 12, 12, 12, 12,
+        10, 10, 10, 10, 10, 10, 10, 10, 10, 10,
+        10, 10, 10, 10, 10, 10, 10, 10, 10, 10,
+        10, 10, 10, 10, 10, 10, 10, 10, 10, 10,
     };
 
     private static readonly int[] Attackers =
@@ -36,8 +39,8 @@ public static class LevelTables
     };
 
     /// <summary>
-    /// From <paramref name="FromLevel"/> on: the size of a level's first wave (each second wave after
-    /// it holds one more) and the share of each kind, as weights indexed by the roster's kind
+    /// From <paramref name="FromLevel"/> on: the size of a level's first wave (each
+    /// <see cref="WavesPerSizeStep"/>th wave after it holds one more) and the share of each kind, as weights indexed by the roster's kind
     /// numbers (entry 0 unused).
     /// </summary>
     private readonly record struct Tier(int FromLevel, int FirstWaveSize, int[] Weights);
@@ -48,10 +51,10 @@ public static class LevelTables
         new(3, 2, Mix((EnemyRoster.Brawler, 3), (EnemyRoster.Kicker, 1))),
         new(6, 3, Mix((EnemyRoster.Brawler, 3), (EnemyRoster.Kicker, 2), (EnemyRoster.Heavy, 1))),
         new(10, 3, Mix((EnemyRoster.Brawler, 2), (EnemyRoster.Kicker, 2), (EnemyRoster.Heavy, 1), (EnemyRoster.Blocker, 1))),
-        new(15, 4, Mix((EnemyRoster.Brawler, 2), (EnemyRoster.Kicker, 2), (EnemyRoster.Heavy, 2), (EnemyRoster.Blocker, 1), (EnemyRoster.Spitter, 1))),
-        new(20, 4, Mix((EnemyRoster.Brawler, 1), (EnemyRoster.Kicker, 2), (EnemyRoster.Heavy, 2), (EnemyRoster.Blocker, 2), (EnemyRoster.Spitter, 1), (EnemyRoster.Lobber, 1))),
-        new(30, 5, Mix((EnemyRoster.Brawler, 1), (EnemyRoster.Kicker, 1), (EnemyRoster.Heavy, 2), (EnemyRoster.Blocker, 2), (EnemyRoster.Spitter, 1), (EnemyRoster.Lobber, 1))),
-        new(45, 5, Mix((EnemyRoster.Brawler, 1), (EnemyRoster.Kicker, 1), (EnemyRoster.Heavy, 3), (EnemyRoster.Blocker, 2), (EnemyRoster.Spitter, 2), (EnemyRoster.Lobber, 1))),
+        new(15, 3, Mix((EnemyRoster.Brawler, 2), (EnemyRoster.Kicker, 2), (EnemyRoster.Heavy, 2), (EnemyRoster.Blocker, 1), (EnemyRoster.Spitter, 1))),
+        new(20, 3, Mix((EnemyRoster.Brawler, 1), (EnemyRoster.Kicker, 2), (EnemyRoster.Heavy, 2), (EnemyRoster.Blocker, 2), (EnemyRoster.Spitter, 1), (EnemyRoster.Lobber, 1))),
+        new(30, 4, Mix((EnemyRoster.Brawler, 1), (EnemyRoster.Kicker, 1), (EnemyRoster.Heavy, 2), (EnemyRoster.Blocker, 2), (EnemyRoster.Spitter, 1), (EnemyRoster.Lobber, 1))),
+        new(45, 4, Mix((EnemyRoster.Brawler, 1), (EnemyRoster.Kicker, 1), (EnemyRoster.Heavy, 3), (EnemyRoster.Blocker, 2), (EnemyRoster.Spitter, 2), (EnemyRoster.Lobber, 1))),
     };
 
     /// <summary>Weights indexed by kind number, from (kind, weight) pairs; kinds left out weigh 0.</summary>
@@ -80,7 +83,7 @@ public static class LevelTables
         var credit = new int[tier.Weights.Length];
         for (int w = 0; w < waves.Length; w++)
         {
-            var kinds = new int[Math.Min(tier.FirstWaveSize + w / 2, MaxWaveSize)];
+            var kinds = new int[Math.Min(tier.FirstWaveSize + w / WavesPerSizeStep, MaxWaveSize)];
             for (int i = 0; i < kinds.Length; i++) kinds[i] = NextKind(tier.Weights, credit);
             waves[w] = new WavePlan(kinds);
         }

@@ -52,5 +52,34 @@ public sealed class EnemyStallGuardTests
         Assert.False(t.LogContains(EnemyStallGuard.LogPrefix));
     }
 
+    [Theory]
+    [InlineData(-8f, true)] // across the pit
+    [InlineData(-4.5f, false)] // at the pit's near edge
+    [InlineData(12f, true)] // past the fence
+    public void An_enemy_cut_off_from_the_player_is_set_back_on_the_players_side_after_2_s(float enemyX, bool cutOff)
+    {
+        using var t = new TestWorld();
+        EnemyFixture.Street();
+        EnemyFixture.Player(Vector3.Zero);
+        var ring = new SceneObject("Ring").AddComponent<SpawnRing>(r =>
+        {
+            r.MinX = -15f;
+            r.MaxX = 9f;
+            r.GapFrom = -7f;
+            r.GapTo = -5f;
+        });
+        new SceneObject("Guard").AddComponent<EnemyStallGuard>(g => g.spawnRing = ring);
+        var enemy = EnemyFixture.Puppet(new Vector3(enemyX, 0f, 0.5f));
+
+        t.StepSeconds(1.5f);
+        Assert.Equal(enemyX, enemy.Root.Transform.Position.X, 2);
+        t.StepSeconds(1.2f);
+
+        Assert.Equal(cutOff, t.LogContains("is cut off from the player"));
+        Assert.Equal(cutOff ? 8.5f : enemyX, enemy.Root.Transform.Position.X, 2); // on the side with room
+        // A cut-off enemy is a turn of the fight, not a fault.
+        Assert.DoesNotContain(t.Log.Entries, e => e.Level == LogLevel.Warning);
+    }
+
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2), MathF.Round(v.Z, 2));
 }
