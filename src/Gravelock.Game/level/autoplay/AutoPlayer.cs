@@ -10,8 +10,8 @@ namespace Gravelock.Game.Level;
 /// presses START on the level-start screen, then each frame reads the fight
 /// (<see cref="BattleView"/>), decides (<see cref="BotBrain"/>) and presses the joystick, the
 /// buttons and the HUD's reload, medic and air-strike buttons (<see cref="BotThumb"/>). It plays
-/// whatever character and gun the store holds. On the end screen it logs what the screen shows
-/// and asks the game to quit.
+/// whatever character and gun the store holds. On the end screen, or when the player falls into
+/// the pit and the level restarts, it logs the outcome and asks the game to quit.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -20,7 +20,9 @@ public sealed class AutoPlayer : Component
     private readonly BotThumb _thumb = new();
     private IngameGui? _gui;
     private game_starter? _starter;
-    private bool _reported;
+    private const string PlayerTag = "Player";
+
+    private bool _reported, _sawPlayer;
 
     protected override void Update()
     {
@@ -32,6 +34,7 @@ public sealed class AutoPlayer : Component
             return;
         }
         if (PressStart()) return;
+        if (FellOut()) return;
 
         if (!_view.Read(Clock.Time))
         {
@@ -52,6 +55,25 @@ public sealed class AutoPlayer : Component
         if (_starter == null || _starter.once_called) return false;
         var start = IsUp(_starter.level_start_panel) ? _starter.level_start_panel!.GetComponentInChildren<Button>() : null;
         start?.Click();
+        return true;
+    }
+
+    /// <summary>
+    /// The player, seen in the fight, is gone before the level ended: a kill zone took it and the
+    /// level restarts. That is the level lost; it is reported so and the game asked to quit.
+    /// </summary>
+    private bool FellOut()
+    {
+        bool present = SceneObject.FindWithTag(PlayerTag) != null;
+        if (present || !_sawPlayer || GameManager.is_game_ended)
+        {
+            _sawPlayer |= present;
+            return false;
+        }
+        _reported = true;
+        _thumb.Release();
+        Log.Info($"autoplay: level {game_data.Instance.level_no} lost: fell into the pit, time {Shown(_gui?.time_remain_text)}, {GameManager.total_enemies_killed} enemies killed");
+        World.Current.Platform.Quit();
         return true;
     }
 

@@ -29,6 +29,23 @@ public sealed class AutoPlayLevelTests
     }
 
     [Fact]
+    public void A_fall_into_the_pit_is_reported_as_the_level_lost_and_the_bot_quits()
+    {
+        using var t = new TestWorld(seed: 5);
+        GameContent.Install(t.World);
+        t.World.Scenes.SceneLoaded += _ => new SceneObject("Bot").AddComponent<AutoPlayer>();
+        t.World.Start(LevelScene.Name);
+        t.StepSeconds(3f);
+
+        // What a kill zone does with what falls in; the level then reloads.
+        SceneObject.FindWithTag("Player")!.Destroy();
+        t.Step(2);
+
+        Assert.True(t.World.Platform.QuitRequested);
+        Assert.True(t.LogContains("autoplay: level 1 lost: fell into the pit, time 00:0"));
+    }
+
+    [Fact]
     public void Low_on_health_the_bot_presses_the_HUD_medic_button_and_is_healed_with_its_one_kit()
     {
         using var t = new TestWorld(seed: 5);
