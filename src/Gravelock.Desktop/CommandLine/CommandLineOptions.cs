@@ -20,6 +20,9 @@ public sealed class CommandLineOptions
     /// <summary>--screenshot FILE: a PNG path, absolute or relative to the current directory.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>--dump-frame FILE: where the world of the --at frame is written as plain geometry for the bare-loop benchmark.</summary>
+    public string? DumpFramePath { get; set; }
+
     /// <summary>--at N: the frame (counting from 1) that --screenshot saves; null for the default.</summary>
     public int? ScreenshotFrame { get; set; }
 

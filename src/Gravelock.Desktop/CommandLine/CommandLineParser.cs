@@ -26,6 +26,8 @@ public static class CommandLineParser
             static (o, v) => { o.ScreenshotPath = v; return null; }),
         new("--at", "N", "the frame --screenshot saves (default: the last frame with --frames, else 60)",
             static (o, v) => PositiveInt("--at", v, n => o.ScreenshotFrame = n)),
+        new("--dump-frame", "FILE", "write the world of the --at frame as plain geometry, for the bare-loop benchmark (window runs only)",
+            static (o, v) => { o.DumpFramePath = v; return null; }),
         new("--data-dir", "DIR", "folder of the preference store prefs.db",
             static (o, v) => { o.DataDirectory = v; return null; }),
         new("--seed", "N", "seed of the random numbers (default: taken from the clock)",
@@ -144,8 +146,10 @@ public static class CommandLineParser
 
     private static string? CheckCombination(CommandLineOptions o)
     {
-        if (o.ScreenshotFrame != null && o.ScreenshotPath == null)
-            return "--at needs --screenshot FILE";
+        if (o.ScreenshotFrame != null && o.ScreenshotPath == null && o.DumpFramePath == null)
+            return "--at needs --screenshot FILE or --dump-frame FILE";
+        if (o.DumpFramePath != null && o.Headless)
+            return "--dump-frame needs a window: a --headless run uploads no meshes";
         if (o.ScreenshotPath != null)
         {
             if (o.Headless)

@@ -37,41 +37,35 @@ public static class WindowHost
         var renderer = new SceneRenderer(message => log.Write(LogLevel.Warning, message));
         var input = new RaylibInputSource();
         world.InputSource = input;
-        int targetFps = world.Clock.TargetFrameRate;
-        Raylib.SetTargetFPS(targetFps);
+        Raylib.SetTargetFPS(0); // the pacer waits, after EndDrawing, so it can time the whole frame
         var audio = RaylibAudioBackend.Open(log); // null without a device: the game runs silent
         AudioSystem.Current.Install(audio);
 
         int limit = options.Frames ?? int.MaxValue;
         int shotFrame = options.ScreenshotPath != null ? options.EffectiveScreenshotFrame : -1;
+        int dumpFrame = options.DumpFramePath != null ? options.EffectiveScreenshotFrame : -1;
         bool shotSaved = false, shotFailed = false;
         int frames = 0;
-        var pacing = new FrameTimeStats();
+        var pacer = new FramePacer();
         try
         {
             while (frames < limit && !Raylib.WindowShouldClose() && !world.Platform.QuitRequested && !(interrupted?.Invoke() ?? false))
             {
-                if (world.Clock.TargetFrameRate != targetFps)
-                {
-                    targetFps = world.Clock.TargetFrameRate;
-                    Raylib.SetTargetFPS(targetFps);
-                }
-                float frameTime = Raylib.GetFrameTime();
-                pacing.BeginWork();
+                float frameTime = pacer.BeginFrame();
                 world.RunFrame(frameTime);
                 AudioSystem.Current.Update();
                 frames++;
 
                 Raylib.BeginDrawing();
                 renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (frames == dumpFrame) SaveDump(renderer, options.DumpFramePath!, log);
                 if (frames == shotFrame)
                 {
                     if (Screenshot.Save(options.ScreenshotPath!, log)) shotSaved = true;
                     else shotFailed = true;
                 }
-                Rlgl.DrawRenderBatchActive(); // count the drawing itself, not only its recording
-                pacing.EndWork(frameTime);
                 Raylib.EndDrawing();
+                pacer.EndFrame(world.Clock.TargetFrameRate, renderer.Counts.Draws, renderer.Counts.Triangles);
             }
         }
         finally
@@ -84,13 +78,33 @@ public static class WindowHost
         }
 
         log.Write(LogLevel.Info, $"window closed after {frames} frames");
-        if (pacing.Report() is { } report) log.Write(LogLevel.Info, report);
+        if (frames > 0) log.Write(LogLevel.Info, pacer.StartReport());
+        if (pacer.Report() is { } report) log.Write(LogLevel.Info, report);
         if (shotFrame > 0 && !shotSaved && !shotFailed)
         {
             log.Write(LogLevel.Error, $"--screenshot: the game ended at frame {frames}, before frame {shotFrame}; nothing was saved");
             return 1;
         }
         return shotFailed ? 1 : 0;
+    }
+
+    private static void SaveDump(SceneRenderer renderer, string path, GameLog log)
+    {
+        var dump = renderer.CaptureFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (dump == null)
+        {
+            log.Write(LogLevel.Warning, "--dump-frame: the scene has no main camera; nothing was written");
+            return;
+        }
+        try
+        {
+            dump.Save(path);
+            log.Write(LogLevel.Info, $"frame dump saved: {Path.GetFullPath(path)} ({dump.Surfaces.Count} surfaces, {dump.Meshes.Count} meshes)");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Write(LogLevel.Error, $"--dump-frame: cannot write '{path}': {ex.Message}");
+        }
     }
 
     /// <summary>Opens the window, with 4× multisampling where the display has a framebuffer for it.</summary>

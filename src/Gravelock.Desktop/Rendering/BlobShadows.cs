@@ -58,14 +58,16 @@ internal sealed class BlobShadows : IDisposable
         }
         """;
 
+    private readonly DrawCounts _counts;
     private readonly Mesh _quad;
     private readonly Material _material;
     private readonly int _fogRange, _viewPosition;
 
     public bool IsValid { get; }
 
-    public BlobShadows()
+    public BlobShadows(DrawCounts counts)
     {
+        _counts = counts;
         var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         IsValid = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsValid) return;
@@ -146,6 +148,7 @@ internal sealed class BlobShadows : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(
             (byte)(shadowColor.R * 255f), (byte)(shadowColor.G * 255f), (byte)(shadowColor.B * 255f), (byte)(Math.Clamp(alpha, 0f, 1f) * 255f));
         Raylib.DrawMesh(_quad, _material, RaylibSpace.ToRaylib(engineWorld));
+        _counts.Add(_quad);
     }
 
     private static Vector3 Widen(Vector3 axis, float minimum)

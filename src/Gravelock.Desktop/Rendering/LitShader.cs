@@ -107,6 +107,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _tiling, _vertexColorWeight, _dissolve, _dissolveColor;
     private readonly List<SeeThroughDraw> _seeThrough = new(64);
     private readonly Comparison<SeeThroughDraw> _farthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private readonly DrawCounts _counts;
     private Material _material;
     private Vector3 _eye;
 
@@ -121,8 +122,9 @@ internal sealed class LitShader : IDisposable
     /// <summary>False when the shader did not compile; surfaces are then drawn flat with raylib's default shader.</summary>
     public bool IsValid { get; }
 
-    public LitShader()
+    public LitShader(DrawCounts counts)
     {
+        _counts = counts;
         _material = Raylib.LoadMaterialDefault();
         var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         IsValid = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
@@ -218,6 +220,7 @@ internal sealed class LitShader : IDisposable
         // A mirrored object (an odd number of negative scales) turns its triangles inside out.
         if (mirrored) Rlgl.SetCullFace(0); // RL_CULL_FACE_FRONT
         Raylib.DrawMesh(mesh, _material, model);
+        _counts.Add(mesh);
         if (mirrored) Rlgl.SetCullFace(1); // RL_CULL_FACE_BACK
     }
 

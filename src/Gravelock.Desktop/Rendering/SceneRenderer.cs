@@ -36,18 +36,21 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Texture2D _vignette;
     private string? _warnedNoCameraIn;
 
+    /// <summary>The mesh draws of the last frame drawn.</summary>
+    public DrawCounts Counts { get; } = new();
+
     /// <param name="log">Receives the renderer's few one-time messages (a missing font, a shader that failed).</param>
     public SceneRenderer(Action<string> log)
     {
         _log = log;
         _meshes = new PrimitiveMeshes();
         _cache = new MeshCache(log);
-        _lit = new LitShader();
+        _lit = new LitShader(Counts);
         if (!_lit.IsValid) log("rendering: the lit shader did not compile; drawing unlit with raylib's default shader");
-        _shadows = new BlobShadows();
+        _shadows = new BlobShadows(Counts);
         if (!_shadows.IsValid) log("rendering: the blob shadow shader did not compile; drawing without shadows");
         _figures = new FigureRenderer();
-        _beams = new BeamRenderer();
+        _beams = new BeamRenderer(Counts);
         if (!_beams.IsValid) log("rendering: the beam shader did not compile; beams dissolve units without a column of light");
         _trails = new TrailRenderer();
         _particles = new ParticleRenderer();
@@ -60,8 +63,12 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.SetTextureFilter(_vignette, TextureFilter.Bilinear);
     }
 
+    /// <summary>The world of this frame as plain geometry, for the bare-loop benchmark; null without a main camera.</summary>
+    public FrameDump? CaptureFrame(int width, int height) => FrameDump.Capture(_meshes, _cache, width, height);
+
     public void Draw(int width, int height)
     {
+        Counts.Reset();
         var camera = EngineCamera.Main;
         if (camera == null)
         {
@@ -84,30 +91,14 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawWorld(EngineCamera camera, int width, int height)
     {
-        var light = SceneObject.FindComponent<DirectionalLight>();
+        var frame = FrameSetup.Of(camera, width, height);
+        var view = frame.View;
         var eye = camera.Transform;
-        var view = new Camera3D
-        {
-            Position = RaylibSpace.Point(eye.Position),
-            Target = RaylibSpace.Point(eye.Position + eye.Forward),
-            Up = RaylibSpace.Direction(eye.Up),
-            FovY = Math.Clamp(camera.FieldOfView, 1f, 179f),
-            Projection = CameraProjection.Perspective,
-        };
 
         Raylib.ClearBackground(RaylibSpace.Color(camera.Background));
-        DrawSky(camera, light, view, width, height);
-
-        // Fog and light: the scene's light, or a plain white one from above when it has none.
-        var fogColor = light?.FogColor ?? camera.Background;
-        var fogRange = light != null ? new Vector2(light.FogStart, light.FogEnd) : new Vector2(camera.FarClip * 2f, camera.FarClip * 3f);
-        var lightDirection = light != null ? RaylibSpace.Direction(light.Transform.Forward) : new Vector3(0.3f, -1f, -0.4f);
-        var lightColor = light != null ? RaylibSpace.Rgb(light.Color) * light.Intensity : new Vector3(0.8f);
-        var ambient = light != null ? RaylibSpace.Rgb(light.Ambient) : new Vector3(0.35f);
-        _lit.SetFrame(lightDirection, lightColor, ambient, RaylibSpace.Rgb(fogColor), fogRange, view.Position);
-
-        float near = MathF.Max(camera.NearClip, 0.001f);
-        Rlgl.SetClipPlanes(near, MathF.Max(camera.FarClip, near + 0.01f));
+        DrawSky(camera, frame.Light, view, width, height);
+        _lit.SetFrame(frame.LightDirection, frame.LightColor, frame.Ambient, frame.FogColor, frame.FogRange, view.Position);
+        Rlgl.SetClipPlanes(frame.ClipRange.X, frame.ClipRange.Y);
         Raylib.BeginMode3D(view);
 
         _renderers.Clear();
@@ -129,7 +120,7 @@ internal sealed class SceneRenderer : IDisposable
             if (r.Enabled && !_dissolves[i].Hidden) DrawMesh(r, _worlds[i], _dissolves[i]);
         }
         _figures.Draw(_lit, _cache, _meshes);
-        _shadows.BeginFrame(fogRange, view.Position);
+        _shadows.BeginFrame(frame.FogRange, view.Position);
         var shadowColor = EngineColor.FromBytes(10, 6, 20);
         for (int i = 0; i < _renderers.Count; i++)
         {
