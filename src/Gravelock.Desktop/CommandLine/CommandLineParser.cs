@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gravelock.Desktop.Hosts;
 using System.Text;
 using Gravelock.Engine.Platform;
 using Gravelock.Engine.Storage;
@@ -50,8 +51,10 @@ public static class CommandLineParser
             static (o, _) => { o.Offline = true; return null; }),
         new("--window", "WxH", "open the window at W by H pixels (default 1280x720)",
             static (o, v) => WindowSize(v, o)),
-        new("--no-msaa", null, "draw without 4x multisampling (faster on software OpenGL)",
-            static (o, _) => { o.NoMultisampling = true; return null; }),
+        new("--msaa", "on|off|auto", "4x multisampling on or off, or auto: off on software OpenGL, on on a real GPU (the default); stored",
+            static (o, v) => Msaa(v, o)),
+        new("--no-msaa", null, "the same as --msaa off",
+            static (o, _) => Msaa("off", o)),
         new("--help", null, "print this help and quit",
             static (o, _) => { o.Help = true; return null; }),
     };
@@ -199,6 +202,18 @@ public static class CommandLineParser
             return null;
         }
         return $"--window is a size such as 1920x1080 (at least {CommandLineOptions.MinWindowWidth}x{CommandLineOptions.MinWindowHeight}), not '{value}'";
+    }
+
+    private static string? Msaa(string value, CommandLineOptions o)
+    {
+        if (o.Multisampling != null) return "--msaa and --no-msaa are given together";
+        switch (value.ToLowerInvariant())
+        {
+            case "on": o.Multisampling = MultisampleSetting.On; return null;
+            case "off": o.Multisampling = MultisampleSetting.Off; return null;
+            case "auto": o.Multisampling = MultisampleSetting.Auto; return null;
+            default: return $"--msaa is on, off or auto, not '{value}'";
+        }
     }
 
     private static string? Platform(string value, CommandLineOptions o)

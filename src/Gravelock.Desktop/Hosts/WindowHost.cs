@@ -21,14 +21,17 @@ public static class WindowHost
     public static int Run(World world, CommandLineOptions options, TextWriter errors, Func<bool>? interrupted = null)
     {
         var log = world.Log;
-        string? problem = DisplayProbe.Check(out bool multisample);
+        string? problem = DisplayProbe.Check(out bool multisampleAvailable, out string? glRenderer, out bool? accelerated);
         if (problem != null)
         {
             errors.WriteLine($"Gravelock: cannot open a window: {problem}. Use --headless to run without one.");
             return 1;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's own INFO lines are many and say little
-        if (!OpenWindow(multisample && !options.NoMultisampling, options.WindowWidth, options.WindowHeight, log))
+        if (options.Multisampling is { } chosen) Multisampling.Store(world.Preferences, chosen);
+        bool multisample = Multisampling.Decide(Multisampling.Stored(world.Preferences), glRenderer, accelerated, multisampleAvailable, out string why);
+        log.Write(LogLevel.Info, $"window: {(multisample ? "4x multisampling" : "no multisampling")}: {why}");
+        if (!OpenWindow(multisample, options.WindowWidth, options.WindowHeight))
         {
             errors.WriteLine("Gravelock: could not open a window (does the graphics driver offer OpenGL 3.3?). Use --headless to run without one.");
             return 1;
@@ -107,12 +110,11 @@ public static class WindowHost
         }
     }
 
-    /// <summary>Opens the window, with 4× multisampling where the display has a framebuffer for it.</summary>
-    private static bool OpenWindow(bool multisample, int width, int height, GameLog log)
+    /// <summary>Opens the window, with 4× multisampling when asked.</summary>
+    private static bool OpenWindow(bool multisample, int width, int height)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
-        else log.Write(LogLevel.Info, "window: drawing without 4x multisampling (--no-msaa, or the display has no such framebuffer)");
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;
