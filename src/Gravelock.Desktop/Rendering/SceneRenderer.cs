@@ -33,7 +33,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Matrix4x4> _worlds = new(256);
     private readonly List<BeamDissolve> _dissolves = new(256);
     private readonly Action<string> _log;
-    private readonly Texture2D _vignette;
+    private readonly StaticBatches _statics = new();
+    private readonly ViewCull _cull = new();
+    private readonly List<DrawState> _states = new(256);
     private string? _warnedNoCameraIn;
 
     /// <summary>The mesh draws of the last frame drawn.</summary>
@@ -55,12 +57,6 @@ internal sealed class SceneRenderer : IDisposable
         _trails = new TrailRenderer();
         _particles = new ParticleRenderer();
         _ui = new UiRenderer(log);
-
-        // Corners a little darker, as a dusk scene through a lens: one radial gradient, stretched over the frame.
-        var image = Raylib.GenImageGradientRadial(128, 128, 0.45f, new Raylib_cs.Color(0, 0, 0, 0), new Raylib_cs.Color(6, 2, 14, 96));
-        _vignette = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(_vignette, TextureFilter.Bilinear);
     }
 
     /// <summary>The world of this frame as plain geometry, for the bare-loop benchmark; null without a main camera.</summary>
@@ -83,8 +79,6 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             DrawWorld(camera, width, height);
-            Raylib.DrawTexturePro(_vignette, new Rectangle(0, 0, _vignette.Width, _vignette.Height),
-                new Rectangle(-width * 0.05f, -height * 0.05f, width * 1.1f, height * 1.1f), Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
         _ui.Draw(width, height);
     }
@@ -96,37 +90,55 @@ internal sealed class SceneRenderer : IDisposable
         var eye = camera.Transform;
 
         Raylib.ClearBackground(RaylibSpace.Color(camera.Background));
-        DrawSky(camera, frame.Light, view, width, height);
-        _lit.SetFrame(frame.LightDirection, frame.LightColor, frame.Ambient, frame.FogColor, frame.FogRange, view.Position);
+        _lit.SetFrame(frame.LightDirection, frame.LightColor, frame.Ambient, frame.FogColor, frame.FogRange, view.Position, new Vector2(width, height));
+        _cull.Begin(camera);
         Rlgl.SetClipPlanes(frame.ClipRange.X, frame.ClipRange.Y);
         Raylib.BeginMode3D(view);
 
         _renderers.Clear();
         _worlds.Clear();
         _dissolves.Clear();
+        _states.Clear();
         SceneObject.FindComponents(_renderers);
+        _statics.Refresh(_renderers, _meshes, _cache);
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
-            _worlds.Add(r.Enabled ? RaylibSpace.EngineWorld(r.Transform) : default);
-            _dissolves.Add(r.Enabled ? BeamDissolve.Of(r) : BeamDissolve.None);
+            bool merged = StaticBatches.Takes(r);
+            if (!r.Enabled || (merged && !r.CastsShadow))
+            {
+                _worlds.Add(default);
+                _dissolves.Add(BeamDissolve.None);
+                _states.Add(DrawState.None);
+                continue;
+            }
+            var world = RaylibSpace.EngineWorld(r.Transform);
+            var dissolve = merged ? BeamDissolve.None : BeamDissolve.Of(r);
+            Bounds(r, out var centre, out var extents);
+            var state = DrawState.None;
+            if (!dissolve.Hidden)
+            {
+                if (!merged && _cull.Sees(world, centre, extents)) state |= DrawState.Surface;
+                // A shadow can reach into view from a prop just outside it.
+                if (r.CastsShadow && _cull.Sees(world, centre, extents * 2f)) state |= DrawState.Shadow;
+            }
+            _worlds.Add(world);
+            _dissolves.Add(dissolve);
+            _states.Add(state);
         }
 
-        // Solid surfaces first (the lit shader holds back the see-through ones), then blob shadows
-        // over them, then see-through surfaces, beams, trails and particles over all of it.
+        // Solid surfaces first (the lit shader holds back the see-through ones), then the sky where
+        // they left it room, blob shadows over them, then see-through surfaces, beams, trails and
+        // particles over all of it.
+        _statics.Draw(_lit, _cull);
         for (int i = 0; i < _renderers.Count; i++)
-        {
-            var r = _renderers[i];
-            if (r.Enabled && !_dissolves[i].Hidden) DrawMesh(r, _worlds[i], _dissolves[i]);
-        }
-        _figures.Draw(_lit, _cache, _meshes);
+            if ((_states[i] & DrawState.Surface) != 0) DrawMesh(_renderers[i], _worlds[i], _dissolves[i]);
+        _figures.Draw(_lit, _cache, _meshes, _cull);
+        DuskSky.Draw(camera, frame.Light, view, frame.ClipRange.Y, width, height);
         _shadows.BeginFrame(frame.FogRange, view.Position);
         var shadowColor = EngineColor.FromBytes(10, 6, 20);
         for (int i = 0; i < _renderers.Count; i++)
-        {
-            var r = _renderers[i];
-            if (r.Enabled && r.CastsShadow && !_dissolves[i].Hidden) DrawShadow(r, _worlds[i], shadowColor, _dissolves[i].Visibility);
-        }
+            if ((_states[i] & DrawState.Shadow) != 0) DrawShadow(_renderers[i], _worlds[i], shadowColor, _dissolves[i].Visibility);
         _figures.DrawShadows(_shadows, shadowColor);
         _shadows.EndFrame();
         _lit.DrawSeeThrough();
@@ -136,6 +148,29 @@ internal sealed class SceneRenderer : IDisposable
 
         Raylib.EndMode3D();
         _renderers.Clear(); // hold no references to destroyed objects between frames
+    }
+
+    /// <summary>The box around what <paramref name="renderer"/> draws, in its object's space: centre and half sizes.</summary>
+    private static void Bounds(MeshRenderer renderer, out Vector3 centre, out Vector3 extents)
+    {
+        var custom = renderer.CustomMesh;
+        if (custom == null)
+        {
+            centre = Vector3.Zero;
+            extents = ViewCull.PrimitiveExtents(renderer.Mesh);
+            return;
+        }
+        centre = (custom.BoundsMin + custom.BoundsMax) * 0.5f;
+        extents = (custom.BoundsMax - custom.BoundsMin) * 0.5f;
+    }
+
+    /// <summary>What a renderer draws this frame.</summary>
+    [Flags]
+    private enum DrawState : byte
+    {
+        None = 0,
+        Surface = 1,
+        Shadow = 2,
     }
 
     private void DrawMesh(MeshRenderer renderer, in Matrix4x4 engineWorld, in BeamDissolve dissolve)
@@ -163,37 +198,11 @@ internal sealed class SceneRenderer : IDisposable
         _shadows.Draw(Primitive.Box, box, color, opacity);
     }
 
-    /// <summary>Dusk sky behind the scene: the camera's background at the top, through the fog colour, to a warm glow at the horizon.</summary>
-    private static void DrawSky(EngineCamera camera, DirectionalLight? light, Camera3D view, int width, int height)
-    {
-        var top = camera.Background;
-        var middle = light?.FogColor ?? camera.Background;
-        var glow = light != null ? EngineColor.Lerp(light.FogColor, light.Color, 0.45f) : camera.Background;
-
-        // Where the horizon is on screen: a far point straight ahead, level with the eye.
-        var flat = new Vector3(view.Target.X - view.Position.X, 0f, view.Target.Z - view.Position.Z);
-        float horizon = height * 0.5f;
-        if (flat.LengthSquared() > 1e-6f)
-        {
-            var far = view.Position + Vector3.Normalize(flat) * 1000f;
-            horizon = Raylib.GetWorldToScreenEx(far, view, width, height).Y;
-        }
-        horizon = Math.Clamp(horizon, height * 0.05f, height * 1.5f);
-        // Top to fog colour over the upper half of the sky, up to the glow at the horizon, and
-        // back to the fog colour a little below it (the fogged ground meets it there).
-        int split = (int)(horizon * 0.5f);
-        int end = (int)horizon;
-        int below = (int)(height * 0.12f);
-        Raylib.DrawRectangleGradientV(0, 0, width, split, RaylibSpace.Color(top), RaylibSpace.Color(middle));
-        Raylib.DrawRectangleGradientV(0, split, width, end - split, RaylibSpace.Color(middle), RaylibSpace.Color(glow));
-        Raylib.DrawRectangleGradientV(0, end, width, below, RaylibSpace.Color(glow), RaylibSpace.Color(middle));
-        if (end + below < height) Raylib.DrawRectangle(0, end + below, width, height - end - below, RaylibSpace.Color(middle));
-    }
-
     public void Dispose()
     {
         _ui.Dispose();
-        Raylib.UnloadTexture(_vignette);
+        _statics.Dispose();
+        _figures.Dispose();
         _shadows.Dispose();
         _particles.Dispose();
         _trails.Dispose();
