@@ -44,7 +44,7 @@ public sealed class FramePacer
     {
         double work = (_clock.ElapsedTicks - _frameStart) / (double)Stopwatch.Frequency;
         _frames++;
-        if (_frames == 1) _firstFrameAfterStart = SinceProcessStart();
+        if (_frames == 1 && _firstFrameAfterStart == 0) FirstFrameShown();
         else if (_frames == WarmUpFrames) _cpuAtWarmUp = ProcessCpu();
         else if (_frames > WarmUpFrames)
         {
@@ -57,6 +57,9 @@ public sealed class FramePacer
         double left = 1.0 / targetFps - work;
         if (left > 0) Raylib_cs.Raylib.WaitTime(left);
     }
+
+    /// <summary>Notes that the first frame (a splash, or the first frame paced) is on screen now.</summary>
+    public void FirstFrameShown() => _firstFrameAfterStart = SinceProcessStart();
 
     /// <summary>When the first frame was shown and how much memory the process held at most.</summary>
     public string StartReport()

@@ -17,26 +17,30 @@ public static class WindowHost
 {
     public const string Title = "Gravelock";
 
-    /// <summary>Opens the window and runs the game until it ends; returns the exit code (1 when the window or the screenshot failed).</summary>
-    public static int Run(World world, CommandLineOptions options, TextWriter errors, Func<bool>? interrupted = null)
+    private static readonly Raylib_cs.Color SplashBackground = new(20, 16, 28, 255);
+
+    /// <summary>
+    /// Opens the window and shows a plain splash in it at once, so the player sees the game start
+    /// while the rest loads. False when it could not open; the window is then closed again.
+    /// </summary>
+    public static bool Open(bool multisample, int width, int height, FramePacer pacer)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's own INFO lines are many and say little
+        if (!OpenWindow(multisample, width, height)) return false;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(SplashBackground);
+        const int size = 48;
+        int textWidth = Raylib.MeasureText(Title, size);
+        Raylib.DrawText(Title, (Raylib.GetScreenWidth() - textWidth) / 2, (Raylib.GetScreenHeight() - size) / 2, size, new Raylib_cs.Color(236, 230, 240, 255));
+        Raylib.EndDrawing();
+        pacer.FirstFrameShown();
+        return true;
+    }
+
+    /// <summary>Runs the game in the window <see cref="Open"/> opened until it ends, then closes it; returns the exit code (1 when the screenshot failed).</summary>
+    public static int Run(World world, CommandLineOptions options, FramePacer pacer, Func<bool>? interrupted = null)
     {
         var log = world.Log;
-        string? problem = DisplayProbe.Check(out bool multisampleAvailable, out string? glRenderer, out bool? accelerated);
-        if (problem != null)
-        {
-            errors.WriteLine($"Gravelock: cannot open a window: {problem}. Use --headless to run without one.");
-            return 1;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's own INFO lines are many and say little
-        if (options.Multisampling is { } chosen) Multisampling.Store(world.Preferences, chosen);
-        bool multisample = Multisampling.Decide(Multisampling.Stored(world.Preferences), glRenderer, accelerated, multisampleAvailable, out string why);
-        log.Write(LogLevel.Info, $"window: {(multisample ? "4x multisampling" : "no multisampling")}: {why}");
-        if (!OpenWindow(multisample, options.WindowWidth, options.WindowHeight))
-        {
-            errors.WriteLine("Gravelock: could not open a window (does the graphics driver offer OpenGL 3.3?). Use --headless to run without one.");
-            return 1;
-        }
-
         var renderer = new SceneRenderer(message => log.Write(LogLevel.Warning, message));
         var input = new RaylibInputSource();
         world.InputSource = input;
@@ -49,7 +53,6 @@ public static class WindowHost
         int dumpFrame = options.DumpFramePath != null ? options.EffectiveScreenshotFrame : -1;
         bool shotSaved = false, shotFailed = false;
         int frames = 0;
-        var pacer = new FramePacer();
         try
         {
             while (frames < limit && !Raylib.WindowShouldClose() && !world.Platform.QuitRequested && !(interrupted?.Invoke() ?? false))
@@ -81,7 +84,7 @@ public static class WindowHost
         }
 
         log.Write(LogLevel.Info, $"window closed after {frames} frames");
-        if (frames > 0) log.Write(LogLevel.Info, pacer.StartReport());
+        log.Write(LogLevel.Info, pacer.StartReport());
         if (pacer.Report() is { } report) log.Write(LogLevel.Info, report);
         if (shotFrame > 0 && !shotSaved && !shotFailed)
         {
