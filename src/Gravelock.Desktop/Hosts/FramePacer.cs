@@ -7,7 +7,8 @@ namespace Gravelock.Desktop.Hosts;
 /// <c>EndDrawing</c>, which is where a software rasteriser finishes the frame and the buffers are
 /// swapped; the pacer then waits out the rest of the frame itself, so what it reports as work is
 /// the whole frame's cost and not a part of it. It also counts the process's CPU time (every
-/// thread, the rasteriser's included) and the draws the renderer reports. The first frames, which
+/// thread, the rasteriser's included), the draws the renderer reports and the bytes the calling
+/// thread allocates. The first frames, which
 /// load fonts and shaders, are left out.
 /// </summary>
 public sealed class FramePacer
@@ -20,6 +21,7 @@ public sealed class FramePacer
     private double _frameSum, _frameWorst, _workSum, _workWorst;
     private long _draws, _triangles;
     private TimeSpan _cpuAtWarmUp;
+    private long _allocatedAtWarmUp;
     private double _firstFrameAfterStart;
 
     /// <summary>Call first thing in a frame; returns the real seconds since the previous frame began (0 for the first).</summary>
@@ -45,7 +47,11 @@ public sealed class FramePacer
         double work = (_clock.ElapsedTicks - _frameStart) / (double)Stopwatch.Frequency;
         _frames++;
         if (_frames == 1 && _firstFrameAfterStart == 0) FirstFrameShown();
-        else if (_frames == WarmUpFrames) _cpuAtWarmUp = ProcessCpu();
+        else if (_frames == WarmUpFrames)
+        {
+            _cpuAtWarmUp = ProcessCpu();
+            _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        }
         else if (_frames > WarmUpFrames)
         {
             _workSum += work;
@@ -77,9 +83,11 @@ public sealed class FramePacer
         int intervals = measured - 1;
         double frame = _frameSum / intervals, work = _workSum / measured;
         double cpu = (ProcessCpu() - _cpuAtWarmUp).TotalSeconds / measured;
+        double allocated = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp) / (double)measured;
         return $"frame time over {intervals} frames: mean {frame * 1000:F2} ms ({1.0 / frame:F1} fps), worst {_frameWorst * 1000:F2} ms; " +
                $"whole frame's work {work * 1000:F2} ms mean, {_workWorst * 1000:F2} ms worst; " +
-               $"process CPU {cpu * 1000:F2} ms per frame; {_draws / (double)measured:F0} draws and {_triangles / (double)measured:F0} triangles per frame";
+               $"process CPU {cpu * 1000:F2} ms per frame; {_draws / (double)measured:F0} draws and {_triangles / (double)measured:F0} triangles per frame; " +
+               $"{allocated:F0} bytes allocated per frame on this thread";
     }
 
     private static double SinceProcessStart()
