@@ -14,6 +14,13 @@ public sealed class DrawCounts
         Triangles += mesh.TriangleCount > 0 ? mesh.TriangleCount : mesh.VertexCount / 3;
     }
 
+    /// <summary>One batched draw of <paramref name="triangles"/> triangles.</summary>
+    public void AddBatch(int triangles)
+    {
+        Draws++;
+        Triangles += triangles;
+    }
+
     public void Reset()
     {
         Draws = 0;
