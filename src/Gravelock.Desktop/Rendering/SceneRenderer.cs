@@ -9,12 +9,13 @@ using EngineColor = Gravelock.Engine.Rendering.Color;
 namespace Gravelock.Desktop.Rendering;
 
 /// <summary>
-/// Draws the running world into the current raylib frame: a sky gradient, every active mesh
-/// renderer and figure from the main camera, lit by the scene's directional light with fog and
-/// cut by their beams, blob shadows, see-through surfaces, beam columns, trails and particles,
-/// then the user interface over it (see <see cref="UiRenderer"/>). It only reads the world.
-/// Steady-state frames allocate nothing: the lists are kept and cleared, and meshes and
-/// textures made in code are uploaded once.
+/// Draws the running world into the current raylib frame: every active mesh renderer and figure
+/// in the main camera's view (static level pieces merged, see <see cref="StaticBatches"/>; each
+/// figure in a skinned draw, see <see cref="FigureRenderer"/>), lit by the scene's directional
+/// light with fog and cut by their beams, the sky where they leave room, blob shadows,
+/// see-through surfaces, beam columns, trails and particles, then the user interface over it
+/// (see <see cref="UiRenderer"/>). It only reads the world. Steady-state frames allocate nothing:
+/// the lists are kept and cleared, and meshes and textures made in code are uploaded once.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
