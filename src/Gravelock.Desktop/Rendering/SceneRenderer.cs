@@ -128,13 +128,14 @@ internal sealed class SceneRenderer : IDisposable
             _states.Add(state);
         }
 
-        // Solid surfaces first (the lit shader holds back the see-through ones), then the sky where
-        // they left it room, blob shadows over them, then see-through surfaces, beams, trails and
-        // particles over all of it.
-        _statics.Draw(_lit, _cull);
+        // Solid surfaces first (the lit shader holds back the see-through ones), roughly nearest
+        // first so that hidden pixels are not shaded: fighters, props, then the street; then the
+        // sky where they left it room, blob shadows over them, then see-through surfaces, beams,
+        // trails and particles over all of it.
+        _figures.Draw(_lit, _cache, _meshes, _cull);
         for (int i = 0; i < _renderers.Count; i++)
             if ((_states[i] & DrawState.Surface) != 0) DrawMesh(_renderers[i], _worlds[i], _dissolves[i]);
-        _figures.Draw(_lit, _cache, _meshes, _cull);
+        _statics.Draw(_lit, _cull, eye.Position);
         DuskSky.Draw(camera, frame.Light, view, frame.ClipRange.Y, width, height);
         _shadows.BeginFrame(frame.FogRange, view.Position);
         var shadowColor = EngineColor.FromBytes(10, 6, 20);

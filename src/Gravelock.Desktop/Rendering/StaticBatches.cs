@@ -22,6 +22,8 @@ internal sealed class StaticBatches : IDisposable
     private readonly List<MeshRenderer> _members = new(512);
     private readonly List<Batch> _batches = new(32);
     private readonly MeshMerger _merger = new();
+    private int[] _order = Array.Empty<int>();
+    private float[] _distances = Array.Empty<float>();
 
     /// <summary>Whether <paramref name="renderer"/> is drawn through a merged mesh instead of on its own.</summary>
     public static bool Takes(MeshRenderer renderer) =>
@@ -43,13 +45,34 @@ internal sealed class StaticBatches : IDisposable
         Rebuild(renderers, primitives, cache);
     }
 
-    /// <summary>Submits the merged meshes that reach into the view.</summary>
-    public void Draw(LitShader lit, ViewCull cull)
+    /// <summary>
+    /// Submits the merged meshes that reach into the view, nearest first: a software rasteriser
+    /// then skips shading what they hide (the wall behind a shop front). <paramref name="eye"/>
+    /// is the camera's position in the engine's space.
+    /// </summary>
+    public void Draw(LitShader lit, ViewCull cull, Vector3 eye)
     {
+        int count = 0;
         for (int i = 0; i < _batches.Count; i++)
         {
             var b = _batches[i];
-            if (cull.Sees(b.Center, b.Extents)) lit.Submit(b.Mesh, true, b.Material, b.Texture, Matrix4x4.Identity, BeamDissolve.None);
+            if (!cull.Sees(b.Center, b.Extents)) continue;
+            // Distance from the eye to the nearest point of the batch's box; insertion sort, as there are few.
+            float d = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, b.Center - b.Extents, b.Center + b.Extents));
+            int at = count++;
+            while (at > 0 && _distances[at - 1] > d)
+            {
+                _distances[at] = _distances[at - 1];
+                _order[at] = _order[at - 1];
+                at--;
+            }
+            _distances[at] = d;
+            _order[at] = i;
+        }
+        for (int k = 0; k < count; k++)
+        {
+            var b = _batches[_order[k]];
+            lit.Submit(b.Mesh, true, b.Material, b.Texture, Matrix4x4.Identity, BeamDissolve.None);
         }
     }
 
@@ -86,6 +109,8 @@ internal sealed class StaticBatches : IDisposable
             var material = new EngineMaterial(Color.White, emission) { Texture = texture };
             foreach (var mesh in _merger.Finish()) _batches.Add(new Batch(mesh, material, cache.Texture(texture), center, extents));
         }
+        _order = new int[_batches.Count];
+        _distances = new float[_batches.Count];
     }
 
     private void Unload()
