@@ -36,6 +36,8 @@ public static class GameShell
         if (options.Headless && options.Frames == null)
             errors.WriteLine("Gravelock: a --headless run without --frames goes on until the game quits (Ctrl+C stops it).");
 
+        if (!options.Headless) return WindowLaunch.Run(options, errors, interrupted);
+
         World world;
         try
         {
@@ -49,9 +51,7 @@ public static class GameShell
 
         try
         {
-            return options.Headless
-                ? HeadlessHost.Run(world, options, interrupted)
-                : WindowHost.Run(world, options, errors, interrupted);
+            return HeadlessHost.Run(world, options, interrupted);
         }
         catch (Exception ex)
         {

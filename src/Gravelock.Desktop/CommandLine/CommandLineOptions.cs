@@ -1,3 +1,4 @@
+using Gravelock.Desktop.Hosts;
 using Gravelock.Engine.Platform;
 
 namespace Gravelock.Desktop.CommandLine;
@@ -19,6 +20,9 @@ public sealed class CommandLineOptions
 
     /// <summary>--screenshot FILE: a PNG path, absolute or relative to the current directory.</summary>
     public string? ScreenshotPath { get; set; }
+
+    /// <summary>--dump-frame FILE: where the world of the --at frame is written as plain geometry for the bare-loop benchmark.</summary>
+    public string? DumpFramePath { get; set; }
 
     /// <summary>--at N: the frame (counting from 1) that --screenshot saves; null for the default.</summary>
     public int? ScreenshotFrame { get; set; }
@@ -59,8 +63,8 @@ public sealed class CommandLineOptions
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
 
-    /// <summary>--no-msaa: no multisampled framebuffer, for software OpenGL where it costs frame rate.</summary>
-    public bool NoMultisampling { get; set; }
+    /// <summary>--msaa on|off|auto (--no-msaa is --msaa off): the multisampling choice to store; null keeps the stored one.</summary>
+    public MultisampleSetting? Multisampling { get; set; }
 
     /// <summary>The frame --screenshot saves: --at, else the last frame of --frames, else <see cref="DefaultScreenshotFrame"/>.</summary>
     public int EffectiveScreenshotFrame => ScreenshotFrame ?? Frames ?? DefaultScreenshotFrame;

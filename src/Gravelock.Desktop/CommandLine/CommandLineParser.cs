@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gravelock.Desktop.Hosts;
 using System.Text;
 using Gravelock.Engine.Platform;
 using Gravelock.Engine.Storage;
@@ -26,6 +27,8 @@ public static class CommandLineParser
             static (o, v) => { o.ScreenshotPath = v; return null; }),
         new("--at", "N", "the frame --screenshot saves (default: the last frame with --frames, else 60)",
             static (o, v) => PositiveInt("--at", v, n => o.ScreenshotFrame = n)),
+        new("--dump-frame", "FILE", "write the world of the --at frame as plain geometry, for the bare-loop benchmark (window runs only)",
+            static (o, v) => { o.DumpFramePath = v; return null; }),
         new("--data-dir", "DIR", "folder of the preference store prefs.db",
             static (o, v) => { o.DataDirectory = v; return null; }),
         new("--seed", "N", "seed of the random numbers (default: taken from the clock)",
@@ -48,8 +51,10 @@ public static class CommandLineParser
             static (o, _) => { o.Offline = true; return null; }),
         new("--window", "WxH", "open the window at W by H pixels (default 1280x720)",
             static (o, v) => WindowSize(v, o)),
-        new("--no-msaa", null, "draw without 4x multisampling (faster on software OpenGL)",
-            static (o, _) => { o.NoMultisampling = true; return null; }),
+        new("--msaa", "on|off|auto", "4x multisampling on or off, or auto: off on software OpenGL, on on a real GPU (the default); stored",
+            static (o, v) => Msaa(v, o)),
+        new("--no-msaa", null, "the same as --msaa off",
+            static (o, _) => Msaa("off", o)),
         new("--help", null, "print this help and quit",
             static (o, _) => { o.Help = true; return null; }),
     };
@@ -144,8 +149,10 @@ public static class CommandLineParser
 
     private static string? CheckCombination(CommandLineOptions o)
     {
-        if (o.ScreenshotFrame != null && o.ScreenshotPath == null)
-            return "--at needs --screenshot FILE";
+        if (o.ScreenshotFrame != null && o.ScreenshotPath == null && o.DumpFramePath == null)
+            return "--at needs --screenshot FILE or --dump-frame FILE";
+        if (o.DumpFramePath != null && o.Headless)
+            return "--dump-frame needs a window: a --headless run uploads no meshes";
         if (o.ScreenshotPath != null)
         {
             if (o.Headless)
@@ -195,6 +202,18 @@ public static class CommandLineParser
             return null;
         }
         return $"--window is a size such as 1920x1080 (at least {CommandLineOptions.MinWindowWidth}x{CommandLineOptions.MinWindowHeight}), not '{value}'";
+    }
+
+    private static string? Msaa(string value, CommandLineOptions o)
+    {
+        if (o.Multisampling != null) return "--msaa and --no-msaa are given together";
+        switch (value.ToLowerInvariant())
+        {
+            case "on": o.Multisampling = MultisampleSetting.On; return null;
+            case "off": o.Multisampling = MultisampleSetting.Off; return null;
+            case "auto": o.Multisampling = MultisampleSetting.Auto; return null;
+            default: return $"--msaa is on, off or auto, not '{value}'";
+        }
     }
 
     private static string? Platform(string value, CommandLineOptions o)

@@ -14,14 +14,19 @@ internal static unsafe class DisplayProbe
     private const int GlxWindowBit = 1, GlxRgbaBit = 1;
     private const int GlxRedSize = 8, GlxGreenSize = 9, GlxBlueSize = 10, GlxDepthSize = 12, GlxDoubleBuffer = 5;
     private const int GlxSampleBuffers = 100000, GlxSamples = 100001;
+    private const int GlxRendererDeviceIdMesa = 0x8184, GlxRendererAcceleratedMesa = 0x8186;
 
     /// <summary>
     /// Null when a window can be opened, else why not (for the user). <paramref name="multisample"/>
-    /// tells whether a 4× multisampled framebuffer exists, which some software GL set-ups lack.
+    /// tells whether a 4× multisampled framebuffer exists, which some software GL set-ups lack;
+    /// <paramref name="renderer"/> and <paramref name="accelerated"/> name the OpenGL renderer and say
+    /// whether it is hardware, where the driver tells (Mesa does, without a context), else null.
     /// </summary>
-    public static string? Check(out bool multisample)
+    public static string? Check(out bool multisample, out string? renderer, out bool? accelerated)
     {
         multisample = true;
+        renderer = null;
+        accelerated = null;
         if (!OperatingSystem.IsLinux()) return null;
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return "there is no X display (DISPLAY is not set; under Wayland the game needs XWayland)";
@@ -62,12 +67,36 @@ internal static unsafe class DisplayProbe
                 multisample = configs != null && count > 0;
                 if (configs != null) free(configs);
             }
+            QueryRenderer(gl, display, defaultScreen(display), out renderer, out accelerated);
             return null;
         }
         finally
         {
             closeDisplay(display);
         }
+    }
+
+    /// <summary>The renderer's name and whether it is accelerated, through GLX_MESA_query_renderer, which needs no context.</summary>
+    private static void QueryRenderer(nint gl, nint display, int screen, out string? renderer, out bool? accelerated)
+    {
+        renderer = null;
+        accelerated = null;
+        var extensions = (delegate* unmanaged<nint, int, byte*>)Export(gl, "glXQueryExtensionsString");
+        var procAddress = (delegate* unmanaged<byte*, void*>)Export(gl, "glXGetProcAddressARB");
+        if (extensions == null || procAddress == null) return;
+        string? names = Marshal.PtrToStringUTF8((nint)extensions(display, screen));
+        if (names == null || !names.Split(' ').Contains("GLX_MESA_query_renderer")) return;
+        var queryString = (delegate* unmanaged<nint, int, int, int, byte*>)Proc(procAddress, "glXQueryRendererStringMESA");
+        var queryInteger = (delegate* unmanaged<nint, int, int, int, uint*, int>)Proc(procAddress, "glXQueryRendererIntegerMESA");
+        if (queryString != null) renderer = Marshal.PtrToStringUTF8((nint)queryString(display, screen, 0, GlxRendererDeviceIdMesa));
+        uint value = 0;
+        if (queryInteger != null && queryInteger(display, screen, 0, GlxRendererAcceleratedMesa, &value) != 0) accelerated = value != 0;
+    }
+
+    private static void* Proc(delegate* unmanaged<byte*, void*> procAddress, string name)
+    {
+        var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+        fixed (byte* p = bytes) return procAddress(p);
     }
 
     private static void* Export(nint library, string name) =>

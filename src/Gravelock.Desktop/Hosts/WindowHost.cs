@@ -17,61 +17,61 @@ public static class WindowHost
 {
     public const string Title = "Gravelock";
 
-    /// <summary>Opens the window and runs the game until it ends; returns the exit code (1 when the window or the screenshot failed).</summary>
-    public static int Run(World world, CommandLineOptions options, TextWriter errors, Func<bool>? interrupted = null)
+    private static readonly Raylib_cs.Color SplashBackground = new(20, 16, 28, 255);
+
+    /// <summary>
+    /// Opens the window and shows a plain splash in it at once, so the player sees the game start
+    /// while the rest loads. False when it could not open; the window is then closed again.
+    /// </summary>
+    public static bool Open(bool multisample, int width, int height, FramePacer pacer)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's own INFO lines are many and say little
+        if (!OpenWindow(multisample, width, height)) return false;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(SplashBackground);
+        const int size = 48;
+        int textWidth = Raylib.MeasureText(Title, size);
+        Raylib.DrawText(Title, (Raylib.GetScreenWidth() - textWidth) / 2, (Raylib.GetScreenHeight() - size) / 2, size, new Raylib_cs.Color(236, 230, 240, 255));
+        Raylib.EndDrawing();
+        pacer.FirstFrameShown();
+        return true;
+    }
+
+    /// <summary>Runs the game in the window <see cref="Open"/> opened until it ends, then closes it; returns the exit code (1 when the screenshot failed).</summary>
+    public static int Run(World world, CommandLineOptions options, FramePacer pacer, Func<bool>? interrupted = null)
     {
         var log = world.Log;
-        string? problem = DisplayProbe.Check(out bool multisample);
-        if (problem != null)
-        {
-            errors.WriteLine($"Gravelock: cannot open a window: {problem}. Use --headless to run without one.");
-            return 1;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // raylib's own INFO lines are many and say little
-        if (!OpenWindow(multisample && !options.NoMultisampling, options.WindowWidth, options.WindowHeight, log))
-        {
-            errors.WriteLine("Gravelock: could not open a window (does the graphics driver offer OpenGL 3.3?). Use --headless to run without one.");
-            return 1;
-        }
-
         var renderer = new SceneRenderer(message => log.Write(LogLevel.Warning, message));
         var input = new RaylibInputSource();
         world.InputSource = input;
-        int targetFps = world.Clock.TargetFrameRate;
-        Raylib.SetTargetFPS(targetFps);
+        Raylib.SetTargetFPS(0); // the pacer waits, after EndDrawing, so it can time the whole frame
         var audio = RaylibAudioBackend.Open(log); // null without a device: the game runs silent
         AudioSystem.Current.Install(audio);
 
         int limit = options.Frames ?? int.MaxValue;
         int shotFrame = options.ScreenshotPath != null ? options.EffectiveScreenshotFrame : -1;
+        int dumpFrame = options.DumpFramePath != null ? options.EffectiveScreenshotFrame : -1;
         bool shotSaved = false, shotFailed = false;
         int frames = 0;
-        var pacing = new FrameTimeStats();
         try
         {
             while (frames < limit && !Raylib.WindowShouldClose() && !world.Platform.QuitRequested && !(interrupted?.Invoke() ?? false))
             {
-                if (world.Clock.TargetFrameRate != targetFps)
-                {
-                    targetFps = world.Clock.TargetFrameRate;
-                    Raylib.SetTargetFPS(targetFps);
-                }
-                float frameTime = Raylib.GetFrameTime();
-                pacing.BeginWork();
+                float frameTime = pacer.BeginFrame();
                 world.RunFrame(frameTime);
                 AudioSystem.Current.Update();
                 frames++;
 
                 Raylib.BeginDrawing();
                 renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                if (frames == dumpFrame) SaveDump(renderer, options.DumpFramePath!, log);
                 if (frames == shotFrame)
                 {
                     if (Screenshot.Save(options.ScreenshotPath!, log)) shotSaved = true;
                     else shotFailed = true;
                 }
-                Rlgl.DrawRenderBatchActive(); // count the drawing itself, not only its recording
-                pacing.EndWork(frameTime);
                 Raylib.EndDrawing();
+                pacer.EndFrame(world.Clock.TargetFrameRate, renderer.Counts.Draws, renderer.Counts.Triangles);
             }
         }
         finally
@@ -84,7 +84,8 @@ public static class WindowHost
         }
 
         log.Write(LogLevel.Info, $"window closed after {frames} frames");
-        if (pacing.Report() is { } report) log.Write(LogLevel.Info, report);
+        log.Write(LogLevel.Info, pacer.StartReport());
+        if (pacer.Report() is { } report) log.Write(LogLevel.Info, report);
         if (shotFrame > 0 && !shotSaved && !shotFailed)
         {
             log.Write(LogLevel.Error, $"--screenshot: the game ended at frame {frames}, before frame {shotFrame}; nothing was saved");
@@ -93,12 +94,30 @@ public static class WindowHost
         return shotFailed ? 1 : 0;
     }
 
-    /// <summary>Opens the window, with 4× multisampling where the display has a framebuffer for it.</summary>
-    private static bool OpenWindow(bool multisample, int width, int height, GameLog log)
+    private static void SaveDump(SceneRenderer renderer, string path, GameLog log)
+    {
+        var dump = renderer.CaptureFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (dump == null)
+        {
+            log.Write(LogLevel.Warning, "--dump-frame: the scene has no main camera; nothing was written");
+            return;
+        }
+        try
+        {
+            dump.Save(path);
+            log.Write(LogLevel.Info, $"frame dump saved: {Path.GetFullPath(path)} ({dump.Surfaces.Count} surfaces, {dump.Meshes.Count} meshes)");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Write(LogLevel.Error, $"--dump-frame: cannot write '{path}': {ex.Message}");
+        }
+    }
+
+    /// <summary>Opens the window, with 4× multisampling when asked.</summary>
+    private static bool OpenWindow(bool multisample, int width, int height)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (multisample) flags |= ConfigFlags.Msaa4xHint;
-        else log.Write(LogLevel.Info, "window: drawing without 4x multisampling (--no-msaa, or the display has no such framebuffer)");
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady()) return false;

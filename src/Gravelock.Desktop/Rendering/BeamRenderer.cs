@@ -72,6 +72,7 @@ internal sealed class BeamRenderer : IDisposable
         """;
 
     private readonly List<BeamEffect> _beams = new(16);
+    private readonly DrawCounts _counts;
     private readonly Mesh _tube;
     private readonly Mesh _disc;
     private readonly Material _material;
@@ -79,8 +80,9 @@ internal sealed class BeamRenderer : IDisposable
 
     public bool IsValid { get; }
 
-    public BeamRenderer()
+    public BeamRenderer(DrawCounts counts)
     {
+        _counts = counts;
         var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         IsValid = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsValid) return;
@@ -142,13 +144,16 @@ internal sealed class BeamRenderer : IDisposable
         Raylib.SetShaderValue(_material.Shader, _pool, 0f, ShaderUniformDataType.Float);
         albedo.Color = RaylibSpace.Color(color.WithAlpha(glow * 0.55f));
         Raylib.DrawMesh(_tube, _material, Placement(foot, radius, height, radius));
+        _counts.Add(_tube);
         var core = Gravelock.Engine.Rendering.Color.Lerp(color, Gravelock.Engine.Rendering.Color.White, 0.65f);
         albedo.Color = RaylibSpace.Color(core.WithAlpha(glow * 0.45f));
         Raylib.DrawMesh(_tube, _material, Placement(foot, radius * CoreShare, height * 0.96f, radius * CoreShare));
+        _counts.Add(_tube);
 
         Raylib.SetShaderValue(_material.Shader, _pool, 1f, ShaderUniformDataType.Float);
         albedo.Color = RaylibSpace.Color(color.WithAlpha(glow * 0.7f));
         Raylib.DrawMesh(_disc, _material, Placement(foot + new Vector3(0f, 0.02f, 0f), radius * 3f, 1f, radius * 3f));
+        _counts.Add(_disc);
     }
 
     /// <summary>raylib's model matrix for a unit mesh stretched to the sizes given, standing at <paramref name="foot"/> (engine space).</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.Rendering;
 using Raylib_cs;
-using Material = Raylib_cs.Material;
 using EngineColor = Gravelock.Engine.Rendering.Color;
 
 namespace Gravelock.Desktop.Rendering;
@@ -25,18 +24,21 @@ internal sealed class BlobShadows : IDisposable
     private const float RoundSpread = 1.45f;   // shadow diameter over the object's footprint
     private const float BoxSpread = 1.75f;
 
+    // The quads are batched with their corners already in the world: no model matrix.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
+        in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
         out vec2 fragTexCoord;
         out vec3 fragPosition;
+        out vec4 fragColor;
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragPosition = vertexPosition;
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -45,7 +47,7 @@ internal sealed class BlobShadows : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec3 fragPosition;
-        uniform vec4 colDiffuse;
+        in vec4 fragColor;
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
         out vec4 finalColor;
@@ -53,41 +55,42 @@ internal sealed class BlobShadows : IDisposable
         {
             float r = length(fragTexCoord * 2.0 - 1.0);
             float fog = clamp((length(fragPosition - viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            float alpha = colDiffuse.a * (1.0 - smoothstep(0.15, 1.0, r)) * (1.0 - fog);
-            finalColor = vec4(colDiffuse.rgb, alpha);
+            float alpha = fragColor.a * (1.0 - smoothstep(0.15, 1.0, r)) * (1.0 - fog);
+            finalColor = vec4(fragColor.rgb, alpha);
         }
         """;
 
-    private readonly Mesh _quad;
-    private readonly Material _material;
+    private readonly DrawCounts _counts;
+    private readonly Shader _shader;
     private readonly int _fogRange, _viewPosition;
+    private int _quads;
 
     public bool IsValid { get; }
 
-    public BlobShadows()
+    public BlobShadows(DrawCounts counts)
     {
+        _counts = counts;
         var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         IsValid = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsValid) return;
-        unsafe
-        {
-            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
-            shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(shader, "colDiffuse");
-        }
+        _shader = shader;
         _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
         _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
-        _quad = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shader; // UnloadMaterial unloads it
     }
 
     public void BeginFrame(Vector2 fogRange, Vector3 viewPosition)
     {
         if (!IsValid) return;
-        Raylib.SetShaderValue(_material.Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_material.Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();   // shadows darken what is below them, they hide nothing
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(_shader);
+        // Every shadow of the frame goes into one batch, drawn in one call at the end.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        _quads = 0;
     }
 
     /// <summary>
@@ -141,11 +144,27 @@ internal sealed class BlobShadows : IDisposable
         DrawQuad(world, shadowColor, fade * opacity);
     }
 
-    private unsafe void DrawQuad(in Matrix4x4 engineWorld, EngineColor shadowColor, float alpha)
+    /// <summary>Adds the unit square on the ground of <paramref name="engineWorld"/> (its x and z axes) to the frame's batch.</summary>
+    private void DrawQuad(in Matrix4x4 engineWorld, EngineColor shadowColor, float alpha)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = new Raylib_cs.Color(
+        var c = new Raylib_cs.Color(
             (byte)(shadowColor.R * 255f), (byte)(shadowColor.G * 255f), (byte)(shadowColor.B * 255f), (byte)(Math.Clamp(alpha, 0f, 1f) * 255f));
-        Raylib.DrawMesh(_quad, _material, RaylibSpace.ToRaylib(engineWorld));
+        var centre = engineWorld.Translation;
+        var u = new Vector3(engineWorld.M11, engineWorld.M12, engineWorld.M13) * 0.5f;
+        var w = new Vector3(engineWorld.M31, engineWorld.M32, engineWorld.M33) * 0.5f;
+        Corner(centre - u - w, 0f, 0f, c);
+        Corner(centre - u + w, 0f, 1f, c);
+        Corner(centre + u + w, 1f, 1f, c);
+        Corner(centre + u - w, 1f, 0f, c);
+        _quads++;
+    }
+
+    private static void Corner(Vector3 engine, float s, float t, Raylib_cs.Color c)
+    {
+        var p = RaylibSpace.Point(engine);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(s, t);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     private static Vector3 Widen(Vector3 axis, float minimum)
@@ -157,13 +176,18 @@ internal sealed class BlobShadows : IDisposable
 
     public void EndFrame()
     {
-        if (IsValid) Rlgl.EnableDepthMask();
+        if (!IsValid) return;
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+        if (_quads > 0) _counts.AddBatch(_quads * 2);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
     public void Dispose()
     {
-        if (!IsValid) return;
-        Raylib.UnloadMaterial(_material);
-        Raylib.UnloadMesh(_quad);
+        if (IsValid) Raylib.UnloadShader(_shader);
     }
 }

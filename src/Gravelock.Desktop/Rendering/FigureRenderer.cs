@@ -10,13 +10,15 @@ using EngineColor = Gravelock.Engine.Rendering.Color;
 namespace Gravelock.Desktop.Rendering;
 
 /// <summary>
-/// Draws every active figure: each piece with the lit shader at the matrix its bone gives it this
-/// frame, cut by the figure's beam, then a blob shadow on the ground under the pelvis. The ground
+/// Draws every active figure in view: its merged look (<see cref="FigureLooks"/>) in one skinned
+/// draw, posed by the matrices its bones have this frame and cut by the figure's beam, then a
+/// blob shadow on the ground under the pelvis (also for a figure just out of view, whose shadow
+/// may not be). The ground
 /// is found with a ray straight down against the "Environment" layer when the game has one, else
 /// it is y = 0. Buffers are kept between frames; they only grow for a figure with more pieces
 /// than any before it.
 /// </summary>
-internal sealed class FigureRenderer
+internal sealed class FigureRenderer : IDisposable
 {
     /// <summary>Metres below the pelvis the ground is looked for.</summary>
     private const float GroundSearch = 12f;
@@ -29,10 +31,12 @@ internal sealed class FigureRenderer
     private readonly List<Figure> _figures = new(32);
     private readonly List<ShadowSpot> _spots = new(32);
     private readonly Matrix4x4[] _bones = new Matrix4x4[Pose.BoneCount];
+    private readonly Matrix4x4[] _raylibBones = new Matrix4x4[Pose.BoneCount];
+    private readonly FigureLooks _looks = new();
     private Matrix4x4[] _parts = new Matrix4x4[64];
 
-    /// <summary>Submits every figure's pieces to <paramref name="lit"/> and remembers where their shadows go.</summary>
-    public void Draw(LitShader lit, MeshCache cache, PrimitiveMeshes primitives)
+    /// <summary>Submits every figure in view to <paramref name="lit"/> and remembers where their shadows go.</summary>
+    public void Draw(LitShader lit, MeshCache cache, PrimitiveMeshes primitives, ViewCull cull)
     {
         _figures.Clear();
         _spots.Clear();
@@ -44,33 +48,52 @@ internal sealed class FigureRenderer
             if (!figure.Enabled || definition == null) continue;
             var dissolve = BeamDissolve.Of(figure);
             if (dissolve.Hidden) continue;
-            if (_parts.Length < definition.PartCount) _parts = new Matrix4x4[definition.PartCount * 2];
+            var scale = figure.Transform.LossyScale;
+            float reach = definition.Height * MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            // A box as tall as the figure all round it: enough for a raised arm, a kick or a fall.
+            var around = figure.Transform.Position + new Vector3(0f, reach * 0.5f, 0f);
+            bool seen = cull.Sees(around, new Vector3(reach));
+            if (!seen && !figure.CastsShadow) continue;
             figure.ComputeBones(_bones);
-            figure.ComputeParts(_bones, _parts);
-
-            var parts = definition.Parts;
-            for (int i = 0; i < parts.Length; i++)
-            {
-                ref readonly var part = ref parts[i];
-                if (part.Mesh != null)
-                {
-                    if (!cache.TryGet(part.Mesh, out var mesh)) continue;
-                    lit.Submit(mesh, part.Mesh.HasColors, part.Material, cache.Texture(part.Material.Texture), _parts[i], dissolve);
-                }
-                else
-                {
-                    lit.Submit(primitives[part.Shape], false, part.Material, cache.Texture(part.Material.Texture), _parts[i], dissolve);
-                }
-            }
+            if (seen) Submit(figure, definition, lit, cache, primitives, dissolve);
 
             if (!figure.CastsShadow) continue;
-            var scale = figure.Transform.LossyScale;
             float restPelvis = definition.GetBoneOffset(Bone.Pelvis).Y * scale.Y;
             float restAnkle = restPelvis + (definition.GetBoneOffset(Bone.ThighL).Y + definition.GetBoneOffset(Bone.ShinL).Y + definition.GetBoneOffset(Bone.FootL).Y) * scale.Y;
             _spots.Add(new ShadowSpot(_bones[(int)Bone.Pelvis].Translation, _bones[(int)Bone.FootL].Translation, _bones[(int)Bone.FootR].Translation,
                 restPelvis, restAnkle, definition.ShadowRadius * MathF.Abs(scale.X), dissolve.Visibility));
         }
         _figures.Clear(); // hold no references to destroyed objects between frames
+    }
+
+    /// <summary>The figure's merged look in one skinned draw per look, and its see-through pieces one by one.</summary>
+    private void Submit(Figure figure, FigureDefinition definition, LitShader lit, MeshCache cache, PrimitiveMeshes primitives, in BeamDissolve dissolve)
+    {
+        var look = _looks.Of(definition, primitives, cache);
+        for (int b = 0; b < _bones.Length; b++) _raylibBones[b] = RaylibSpace.ToRaylib(_bones[b]);
+        bool mirrored = _bones[(int)Bone.Pelvis].GetDeterminant() < 0f;
+        for (int i = 0; i < look.Skins.Length; i++)
+        {
+            ref readonly var skin = ref look.Skins[i];
+            lit.SubmitSkinned(skin.Mesh, skin.Material, skin.Texture, _raylibBones, mirrored, dissolve);
+        }
+        if (look.SeeThroughParts.Length == 0) return;
+        if (_parts.Length < definition.PartCount) _parts = new Matrix4x4[definition.PartCount * 2];
+        figure.ComputeParts(_bones, _parts);
+        var parts = definition.Parts;
+        foreach (int i in look.SeeThroughParts)
+        {
+            ref readonly var part = ref parts[i];
+            if (part.Mesh != null)
+            {
+                if (cache.TryGet(part.Mesh, out var mesh))
+                    lit.Submit(mesh, part.Mesh.HasColors, part.Material, cache.Texture(part.Material.Texture), _parts[i], dissolve, rim: true);
+            }
+            else
+            {
+                lit.Submit(primitives[part.Shape], false, part.Material, cache.Texture(part.Material.Texture), _parts[i], dissolve, rim: true);
+            }
+        }
     }
 
     /// <summary>Shadows of the figures drawn by the last <see cref="Draw"/>, inside the blob shadows' frame.</summary>
@@ -103,4 +126,6 @@ internal sealed class FigureRenderer
     /// and ankles stand at rest, the body's shadow radius, and how much of the figure its beam shows.
     /// </summary>
     private readonly record struct ShadowSpot(Vector3 Pelvis, Vector3 FootL, Vector3 FootR, float RestPelvisHeight, float RestAnkleHeight, float Radius, float Visibility);
+
+    public void Dispose() => _looks.Dispose();
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using EngineMaterial = Gravelock.Engine.Rendering.Material;
-using Material = Raylib_cs.Material;
 
 namespace Gravelock.Desktop.Rendering;
 
@@ -11,8 +10,15 @@ namespace Gravelock.Desktop.Rendering;
 /// colour, and emission added on top, untouched by light and fog. The base colour is the
 /// material's colour times its texture (and the mesh's vertex colours, where it has them). Sides
 /// of objects darken a little near the ground, a cheap stand-in for contact shadows; a soft fill
-/// from the viewer's side and a thin rim of key light keep the fighters' colours clear. A surface in
-/// a beam is cut off below a ragged line, glowing in the beam's colour just above it.
+/// from the viewer's side keeps colours clear, and the frame's corners are a little darker, as
+/// through a lens.
+/// <para>
+/// It comes in three builds, so a surface pays only for what it uses: the plain one for the street
+/// and props; the full one adds a thin rim of key light that lifts figures off the background and
+/// the beam's cut (a surface in a beam is cut off below a ragged line, glowing in the beam's colour
+/// just above it); the skinned one is the full one for a whole figure in one draw, each vertex
+/// carried by the bone its piece hangs on (the bone's number in the second texture coordinate).
+/// </para>
 /// <para>
 /// Solid surfaces are drawn as they are submitted; see-through and additive ones wait for
 /// <see cref="DrawSeeThrough"/> and are then drawn farthest first without writing depth.
@@ -20,31 +26,44 @@ namespace Gravelock.Desktop.Rendering;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    /// <summary>Most bones a skinned draw carries.</summary>
+    public const int MaxBones = 16;
+
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        #ifdef SKINNED
+        uniform mat4 bones[16];
+        #endif
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+        #ifdef SKINNED
+            mat4 bone = bones[int(vertexTexCoord2.x + 0.5)];
+            vec4 position = bone * vec4(vertexPosition, 1.0);
+            vec3 normal = mat3(bone) * vertexNormal;
+        #else
+            vec4 position = vec4(vertexPosition, 1.0);
+            vec3 normal = vertexNormal;
+        #endif
+            fragPosition = vec3(matModel * position);
+            fragNormal = normalize(vec3(matNormal * vec4(normal, 0.0)));
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * position;
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
@@ -59,13 +78,17 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;           // metres: start, end
         uniform vec3 viewPosition;
+        uniform vec2 viewportSize;       // pixels
         uniform vec3 emission;
+        #ifdef CUT
         uniform vec3 dissolve;           // metres: height of the cut, width of the glowing edge; 1 while cut
         uniform vec3 dissolveColor;
+        #endif
         out vec4 finalColor;
         void main()
         {
-            float edge = 0.0;
+            vec3 beam = vec3(0.0);
+        #ifdef CUT
             if (dissolve.z > 0.5)
             {
                 // Blocky noise in world space makes the cut ragged, like a signal breaking up.
@@ -73,8 +96,11 @@ internal sealed class LitShader : IDisposable
                 float noise = fract(sin(dot(cell, vec3(12.9898, 78.233, 37.719))) * 43758.5453);
                 float above = fragPosition.y - dissolve.x + (noise - 0.5) * dissolve.y;
                 if (above < 0.0) discard;
-                edge = 1.0 - smoothstep(0.0, dissolve.y, above);
+                // In a beam the whole surface takes a little of its light; the edge burns bright.
+                float edge = 1.0 - smoothstep(0.0, dissolve.y, above);
+                beam = dissolveColor * (0.18 + 2.2 * edge);
             }
+        #endif
             vec4 base = colDiffuse * texture(texture0, fragTexCoord * textureTiling) * mix(vec4(1.0), fragColor, vertexColorWeight);
             vec3 n = normalize(fragNormal);
             vec3 toEye = normalize(viewPosition - fragPosition);
@@ -82,101 +108,83 @@ internal sealed class LitShader : IDisposable
             // Wrap the key light a little so faces turned away are not dead flat.
             float wrap = facing * 0.5 + 0.5;
             float diffuse = max(facing, 0.0) * 0.78 + 0.22 * wrap * wrap;
-            // A soft fill from the viewer's side keeps faces turned from the key light from going
-            // grey, and a thin rim of key light lifts figures off the background.
+            // A soft fill from the viewer's side keeps faces turned from the key light from going grey.
             float toward = max(dot(n, toEye), 0.0);
-            float fill = 0.2 * toward;
-            float rim = 0.45 * pow(1.0 - toward, 3.0) * max(wrap, 0.3);
+            float light = diffuse + 0.2 * toward;
+        #ifdef RIM
+            light += 0.45 * pow(1.0 - toward, 3.0) * max(wrap, 0.3);
+        #endif
             float skyward = n.y * 0.5 + 0.5;
             vec3 ambient = ambientColor * mix(0.55, 1.0, skyward);
             // Contact darkening: sides of things get darker towards the ground (y = 0), which
             // seats props and walls on the street; faces that look up are left alone.
             float contact = mix(0.62, 1.0, smoothstep(0.0, 0.7, fragPosition.y));
             float occlusion = mix(contact, 1.0, clamp(n.y, 0.0, 1.0));
-            vec3 lit = base.rgb * (ambient + lightColor * (diffuse + fill + rim)) * occlusion;
+            vec3 lit = base.rgb * (ambient + lightColor * light) * occlusion;
             float distance = length(fragPosition - viewPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            // In a beam the whole surface takes a little of its light; the edge burns bright.
-            vec3 beam = dissolveColor * (0.18 * dissolve.z + 2.2 * edge);
             vec3 color = mix(lit, fogColor, fog) + emission + beam;
+            // The corners darken towards a deep violet, as a dusk scene through a lens.
+            float corner = clamp((length((gl_FragCoord.xy / viewportSize - 0.5) * (2.0 / 1.1)) - 0.45) / 0.55, 0.0, 1.0);
+            color = mix(color, vec3(0.024, 0.008, 0.055), 0.376 * corner);
             finalColor = vec4(color, base.a);
         }
         """;
 
-    private readonly int _lightDirection, _lightColor, _ambient, _fogColor, _fogRange, _viewPosition, _emission;
-    private readonly int _tiling, _vertexColorWeight, _dissolve, _dissolveColor;
+    private readonly LitProgram _plain, _full, _skinned;
     private readonly List<SeeThroughDraw> _seeThrough = new(64);
     private readonly Comparison<SeeThroughDraw> _farthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
-    private Material _material;
     private Vector3 _eye;
 
-    // The per-draw uniforms as last set; nothing else draws with this shader, so they hold between draws.
-    private bool _uniformsSet;
-    private Vector3 _setEmission, _setCut, _setCutColor;
-    private Vector2 _setTiling;
-    private float _setColorWeight;
-
-    public Shader Shader { get; }
-
-    /// <summary>False when the shader did not compile; surfaces are then drawn flat with raylib's default shader.</summary>
+    /// <summary>False when a build did not compile; surfaces are then drawn flat with raylib's default shader.</summary>
     public bool IsValid { get; }
 
-    public LitShader()
+    public LitShader(DrawCounts counts)
     {
-        _material = Raylib.LoadMaterialDefault();
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        IsValid = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
-        Shader = shader;
-        if (!IsValid) return;
-        unsafe
-        {
-            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
-            shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
-            shader.Locs[(int)ShaderLocationIndex.ColorDiffuse] = Raylib.GetShaderLocation(shader, "colDiffuse");
-            shader.Locs[(int)ShaderLocationIndex.MapAlbedo] = Raylib.GetShaderLocation(shader, "texture0");
-        }
-        _lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
-        _ambient = Raylib.GetShaderLocation(shader, "ambientColor");
-        _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
-        _emission = Raylib.GetShaderLocation(shader, "emission");
-        _tiling = Raylib.GetShaderLocation(shader, "textureTiling");
-        _vertexColorWeight = Raylib.GetShaderLocation(shader, "vertexColorWeight");
-        _dissolve = Raylib.GetShaderLocation(shader, "dissolve");
-        _dissolveColor = Raylib.GetShaderLocation(shader, "dissolveColor");
-        _material.Shader = shader;
+        _plain = new LitProgram(counts, VertexSource, FragmentSource, "");
+        _full = new LitProgram(counts, VertexSource, FragmentSource, "#define RIM\n#define CUT\n");
+        _skinned = new LitProgram(counts, VertexSource, FragmentSource, "#define RIM\n#define CUT\n#define SKINNED\n");
+        IsValid = _plain.IsValid && _full.IsValid && _skinned.IsValid;
     }
 
     /// <summary>Values shared by every draw of a frame; directions and positions in raylib's space.</summary>
-    public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 fogColor, Vector2 fogRange, Vector3 viewPosition)
+    public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 fogColor, Vector2 fogRange, Vector3 viewPosition, Vector2 viewport)
     {
         _eye = viewPosition;
         _seeThrough.Clear();
-        if (!IsValid) return;
-        Raylib.SetShaderValue(Shader, _lightDirection, Vector3.Normalize(lightDirection), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
+        _plain.SetFrame(lightDirection, lightColor, ambient, fogColor, fogRange, viewPosition, viewport);
+        _full.SetFrame(lightDirection, lightColor, ambient, fogColor, fogRange, viewPosition, viewport);
+        _skinned.SetFrame(lightDirection, lightColor, ambient, fogColor, fogRange, viewPosition, viewport);
     }
 
     /// <summary>
     /// Draws <paramref name="mesh"/> with <paramref name="material"/> at <paramref name="engineWorld"/>
     /// (the engine's row-vector matrix), now if it is solid, else in <see cref="DrawSeeThrough"/>.
+    /// <paramref name="rim"/> asks for the rim of key light, which a cut surface always gets.
     /// </summary>
-    public void Submit(in Mesh mesh, bool meshHasColors, EngineMaterial material, Texture2D texture, in Matrix4x4 engineWorld, in BeamDissolve dissolve)
+    public void Submit(in Mesh mesh, bool meshHasColors, EngineMaterial material, Texture2D texture, in Matrix4x4 engineWorld, in BeamDissolve dissolve, bool rim = false)
     {
+        var program = dissolve.Cutting || rim ? _full : _plain;
+        bool mirrored = engineWorld.GetDeterminant() < 0f;
         if (!material.IsSeeThrough)
         {
-            Draw(mesh, meshHasColors, material, texture, RaylibSpace.ToRaylib(engineWorld), engineWorld.GetDeterminant() < 0f, dissolve);
+            program.Draw(mesh, meshHasColors, material, texture, RaylibSpace.ToRaylib(engineWorld), mirrored, dissolve);
             return;
         }
         var at = RaylibSpace.Point(engineWorld.Translation);
-        _seeThrough.Add(new SeeThroughDraw(mesh, meshHasColors, material, texture, RaylibSpace.ToRaylib(engineWorld),
-            engineWorld.GetDeterminant() < 0f, dissolve, Vector3.DistanceSquared(at, _eye)));
+        _seeThrough.Add(new SeeThroughDraw(program, mesh, meshHasColors, material, texture, RaylibSpace.ToRaylib(engineWorld),
+            mirrored, dissolve, Vector3.DistanceSquared(at, _eye)));
+    }
+
+    /// <summary>
+    /// Draws a skinned mesh (see the class notes) whose vertex colours carry its pieces' colours,
+    /// with <paramref name="bones"/> (raylib's matrices, at most <see cref="MaxBones"/>) for its
+    /// bones. Solid only: a see-through look goes through <see cref="Submit"/>.
+    /// </summary>
+    public void SubmitSkinned(in Mesh mesh, EngineMaterial material, Texture2D texture, ReadOnlySpan<Matrix4x4> bones, bool mirrored, in BeamDissolve dissolve)
+    {
+        _skinned.SetBones(bones);
+        _skinned.Draw(mesh, true, material, texture, Matrix4x4.Identity, mirrored, dissolve);
     }
 
     /// <summary>Draws the see-through and additive surfaces submitted since <see cref="SetFrame"/>, farthest first.</summary>
@@ -191,46 +199,21 @@ internal sealed class LitShader : IDisposable
             var d = _seeThrough[i];
             bool additive = d.Material.Additive;
             if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
-            Draw(d.Mesh, d.MeshHasColors, d.Material, d.Texture, d.Model, d.Mirrored, d.Dissolve);
+            d.Program.Draw(d.Mesh, d.MeshHasColors, d.Material, d.Texture, d.Model, d.Mirrored, d.Dissolve);
             if (additive) Raylib.EndBlendMode();
         }
         Rlgl.EnableDepthMask();
         _seeThrough.Clear(); // hold no references to materials between frames
     }
 
-    private unsafe void Draw(in Mesh mesh, bool meshHasColors, EngineMaterial material, Texture2D texture, in Matrix4x4 model, bool mirrored, in BeamDissolve dissolve)
+    public void Dispose()
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(material.Color);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        if (IsValid)
-        {
-            // Most surfaces share these values; setting only what changed saves a call or five per draw.
-            var emission = RaylibSpace.Rgb(material.Emission);
-            var cut = new Vector3(dissolve.CutHeight, BeamDissolve.EdgeWidth, dissolve.Cutting ? 1f : 0f);
-            float colorWeight = meshHasColors ? 1f : 0f;
-            if (!_uniformsSet || emission != _setEmission) Raylib.SetShaderValue(Shader, _emission, _setEmission = emission, ShaderUniformDataType.Vec3);
-            if (!_uniformsSet || material.TextureTiling != _setTiling) Raylib.SetShaderValue(Shader, _tiling, _setTiling = material.TextureTiling, ShaderUniformDataType.Vec2);
-            if (!_uniformsSet || colorWeight != _setColorWeight) Raylib.SetShaderValue(Shader, _vertexColorWeight, _setColorWeight = colorWeight, ShaderUniformDataType.Float);
-            if (!_uniformsSet || cut != _setCut) Raylib.SetShaderValue(Shader, _dissolve, _setCut = cut, ShaderUniformDataType.Vec3);
-            if (!_uniformsSet || dissolve.EdgeColor != _setCutColor) Raylib.SetShaderValue(Shader, _dissolveColor, _setCutColor = dissolve.EdgeColor, ShaderUniformDataType.Vec3);
-            _uniformsSet = true;
-        }
-        // A mirrored object (an odd number of negative scales) turns its triangles inside out.
-        if (mirrored) Rlgl.SetCullFace(0); // RL_CULL_FACE_FRONT
-        Raylib.DrawMesh(mesh, _material, model);
-        if (mirrored) Rlgl.SetCullFace(1); // RL_CULL_FACE_BACK
-    }
-
-    public unsafe void Dispose()
-    {
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault() }; // the lit shader is unloaded below, not by the material
-        _material.Shader.Locs = Rlgl.GetShaderLocsDefault();
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = MeshCache.White; // textures belong to the mesh cache
-        Raylib.UnloadMaterial(_material);
-        if (IsValid) Raylib.UnloadShader(Shader);
+        _plain.Dispose();
+        _full.Dispose();
+        _skinned.Dispose();
     }
 
     /// <summary>A see-through surface waiting for its turn, with everything its draw needs.</summary>
     private readonly record struct SeeThroughDraw(
-        Mesh Mesh, bool MeshHasColors, EngineMaterial Material, Texture2D Texture, Matrix4x4 Model, bool Mirrored, BeamDissolve Dissolve, float Depth);
+        LitProgram Program, Mesh Mesh, bool MeshHasColors, EngineMaterial Material, Texture2D Texture, Matrix4x4 Model, bool Mirrored, BeamDissolve Dissolve, float Depth);
 }

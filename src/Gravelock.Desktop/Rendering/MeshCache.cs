@@ -76,8 +76,8 @@ internal sealed unsafe class MeshCache : IDisposable
         }
         else
         {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            // Street and fighter textures are seen near their own size: mipmaps would buy nothing but a costlier lookup.
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         }
         _textures.Add(sprite, texture);
@@ -141,18 +141,21 @@ internal sealed unsafe class MeshCache : IDisposable
         return mesh;
     }
 
-    private static void Unload(Mesh mesh)
+    /// <summary>Frees a mesh whose arrays were allocated in native memory here: the GPU buffers through raylib, the arrays directly.</summary>
+    internal static void Unload(Mesh mesh)
     {
-        void* vertices = mesh.Vertices, normals = mesh.Normals, texCoords = mesh.TexCoords, colors = mesh.Colors, indices = mesh.Indices;
+        void* vertices = mesh.Vertices, normals = mesh.Normals, texCoords = mesh.TexCoords, texCoords2 = mesh.TexCoords2, colors = mesh.Colors, indices = mesh.Indices;
         mesh.Vertices = null;
         mesh.Normals = null;
         mesh.TexCoords = null;
+        mesh.TexCoords2 = null;
         mesh.Colors = null;
         mesh.Indices = null;
         Raylib.UnloadMesh(mesh);
         NativeMemory.Free(vertices);
         NativeMemory.Free(normals);
         NativeMemory.Free(texCoords);
+        NativeMemory.Free(texCoords2);
         NativeMemory.Free(colors);
         NativeMemory.Free(indices);
     }

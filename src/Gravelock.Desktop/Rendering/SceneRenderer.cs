@@ -9,12 +9,13 @@ using EngineColor = Gravelock.Engine.Rendering.Color;
 namespace Gravelock.Desktop.Rendering;
 
 /// <summary>
-/// Draws the running world into the current raylib frame: a sky gradient, every active mesh
-/// renderer and figure from the main camera, lit by the scene's directional light with fog and
-/// cut by their beams, blob shadows, see-through surfaces, beam columns, trails and particles,
-/// then the user interface over it (see <see cref="UiRenderer"/>). It only reads the world.
-/// Steady-state frames allocate nothing: the lists are kept and cleared, and meshes and
-/// textures made in code are uploaded once.
+/// Draws the running world into the current raylib frame: every active mesh renderer and figure
+/// in the main camera's view (static level pieces merged, see <see cref="StaticBatches"/>; each
+/// figure in a skinned draw, see <see cref="FigureRenderer"/>), lit by the scene's directional
+/// light with fog and cut by their beams, the sky where they leave room, blob shadows,
+/// see-through surfaces, beam columns, trails and particles, then the user interface over it
+/// (see <see cref="UiRenderer"/>). It only reads the world. Steady-state frames allocate nothing:
+/// the lists are kept and cleared, and meshes and textures made in code are uploaded once.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -33,8 +34,13 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Matrix4x4> _worlds = new(256);
     private readonly List<BeamDissolve> _dissolves = new(256);
     private readonly Action<string> _log;
-    private readonly Texture2D _vignette;
+    private readonly StaticBatches _statics = new();
+    private readonly ViewCull _cull = new();
+    private readonly List<DrawState> _states = new(256);
     private string? _warnedNoCameraIn;
+
+    /// <summary>The mesh draws of the last frame drawn.</summary>
+    public DrawCounts Counts { get; } = new();
 
     /// <param name="log">Receives the renderer's few one-time messages (a missing font, a shader that failed).</param>
     public SceneRenderer(Action<string> log)
@@ -42,26 +48,24 @@ internal sealed class SceneRenderer : IDisposable
         _log = log;
         _meshes = new PrimitiveMeshes();
         _cache = new MeshCache(log);
-        _lit = new LitShader();
+        _lit = new LitShader(Counts);
         if (!_lit.IsValid) log("rendering: the lit shader did not compile; drawing unlit with raylib's default shader");
-        _shadows = new BlobShadows();
+        _shadows = new BlobShadows(Counts);
         if (!_shadows.IsValid) log("rendering: the blob shadow shader did not compile; drawing without shadows");
         _figures = new FigureRenderer();
-        _beams = new BeamRenderer();
+        _beams = new BeamRenderer(Counts);
         if (!_beams.IsValid) log("rendering: the beam shader did not compile; beams dissolve units without a column of light");
         _trails = new TrailRenderer();
         _particles = new ParticleRenderer();
         _ui = new UiRenderer(log);
-
-        // Corners a little darker, as a dusk scene through a lens: one radial gradient, stretched over the frame.
-        var image = Raylib.GenImageGradientRadial(128, 128, 0.45f, new Raylib_cs.Color(0, 0, 0, 0), new Raylib_cs.Color(6, 2, 14, 96));
-        _vignette = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(_vignette, TextureFilter.Bilinear);
     }
+
+    /// <summary>The world of this frame as plain geometry, for the bare-loop benchmark; null without a main camera.</summary>
+    public FrameDump? CaptureFrame(int width, int height) => FrameDump.Capture(_meshes, _cache, width, height);
 
     public void Draw(int width, int height)
     {
+        Counts.Reset();
         var camera = EngineCamera.Main;
         if (camera == null)
         {
@@ -76,66 +80,67 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             DrawWorld(camera, width, height);
-            Raylib.DrawTexturePro(_vignette, new Rectangle(0, 0, _vignette.Width, _vignette.Height),
-                new Rectangle(-width * 0.05f, -height * 0.05f, width * 1.1f, height * 1.1f), Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
         _ui.Draw(width, height);
     }
 
     private void DrawWorld(EngineCamera camera, int width, int height)
     {
-        var light = SceneObject.FindComponent<DirectionalLight>();
+        var frame = FrameSetup.Of(camera, width, height);
+        var view = frame.View;
         var eye = camera.Transform;
-        var view = new Camera3D
-        {
-            Position = RaylibSpace.Point(eye.Position),
-            Target = RaylibSpace.Point(eye.Position + eye.Forward),
-            Up = RaylibSpace.Direction(eye.Up),
-            FovY = Math.Clamp(camera.FieldOfView, 1f, 179f),
-            Projection = CameraProjection.Perspective,
-        };
 
         Raylib.ClearBackground(RaylibSpace.Color(camera.Background));
-        DrawSky(camera, light, view, width, height);
-
-        // Fog and light: the scene's light, or a plain white one from above when it has none.
-        var fogColor = light?.FogColor ?? camera.Background;
-        var fogRange = light != null ? new Vector2(light.FogStart, light.FogEnd) : new Vector2(camera.FarClip * 2f, camera.FarClip * 3f);
-        var lightDirection = light != null ? RaylibSpace.Direction(light.Transform.Forward) : new Vector3(0.3f, -1f, -0.4f);
-        var lightColor = light != null ? RaylibSpace.Rgb(light.Color) * light.Intensity : new Vector3(0.8f);
-        var ambient = light != null ? RaylibSpace.Rgb(light.Ambient) : new Vector3(0.35f);
-        _lit.SetFrame(lightDirection, lightColor, ambient, RaylibSpace.Rgb(fogColor), fogRange, view.Position);
-
-        float near = MathF.Max(camera.NearClip, 0.001f);
-        Rlgl.SetClipPlanes(near, MathF.Max(camera.FarClip, near + 0.01f));
+        _lit.SetFrame(frame.LightDirection, frame.LightColor, frame.Ambient, frame.FogColor, frame.FogRange, view.Position, new Vector2(width, height));
+        _cull.Begin(camera);
+        Rlgl.SetClipPlanes(frame.ClipRange.X, frame.ClipRange.Y);
         Raylib.BeginMode3D(view);
 
         _renderers.Clear();
         _worlds.Clear();
         _dissolves.Clear();
+        _states.Clear();
         SceneObject.FindComponents(_renderers);
+        _statics.Refresh(_renderers, _meshes, _cache);
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
-            _worlds.Add(r.Enabled ? RaylibSpace.EngineWorld(r.Transform) : default);
-            _dissolves.Add(r.Enabled ? BeamDissolve.Of(r) : BeamDissolve.None);
+            bool merged = StaticBatches.Takes(r);
+            if (!r.Enabled || (merged && !r.CastsShadow))
+            {
+                _worlds.Add(default);
+                _dissolves.Add(BeamDissolve.None);
+                _states.Add(DrawState.None);
+                continue;
+            }
+            var world = RaylibSpace.EngineWorld(r.Transform);
+            var dissolve = merged ? BeamDissolve.None : BeamDissolve.Of(r);
+            Bounds(r, out var centre, out var extents);
+            var state = DrawState.None;
+            if (!dissolve.Hidden)
+            {
+                if (!merged && _cull.Sees(world, centre, extents)) state |= DrawState.Surface;
+                // A shadow can reach into view from a prop just outside it.
+                if (r.CastsShadow && _cull.Sees(world, centre, extents * 2f)) state |= DrawState.Shadow;
+            }
+            _worlds.Add(world);
+            _dissolves.Add(dissolve);
+            _states.Add(state);
         }
 
-        // Solid surfaces first (the lit shader holds back the see-through ones), then blob shadows
-        // over them, then see-through surfaces, beams, trails and particles over all of it.
+        // Solid surfaces first (the lit shader holds back the see-through ones), roughly nearest
+        // first so that hidden pixels are not shaded: fighters, props, then the street; then the
+        // sky where they left it room, blob shadows over them, then see-through surfaces, beams,
+        // trails and particles over all of it.
+        _figures.Draw(_lit, _cache, _meshes, _cull);
         for (int i = 0; i < _renderers.Count; i++)
-        {
-            var r = _renderers[i];
-            if (r.Enabled && !_dissolves[i].Hidden) DrawMesh(r, _worlds[i], _dissolves[i]);
-        }
-        _figures.Draw(_lit, _cache, _meshes);
-        _shadows.BeginFrame(fogRange, view.Position);
+            if ((_states[i] & DrawState.Surface) != 0) DrawMesh(_renderers[i], _worlds[i], _dissolves[i]);
+        _statics.Draw(_lit, _cull, eye.Position);
+        DuskSky.Draw(camera, frame.Light, view, frame.ClipRange.Y, width, height);
+        _shadows.BeginFrame(frame.FogRange, view.Position);
         var shadowColor = EngineColor.FromBytes(10, 6, 20);
         for (int i = 0; i < _renderers.Count; i++)
-        {
-            var r = _renderers[i];
-            if (r.Enabled && r.CastsShadow && !_dissolves[i].Hidden) DrawShadow(r, _worlds[i], shadowColor, _dissolves[i].Visibility);
-        }
+            if ((_states[i] & DrawState.Shadow) != 0) DrawShadow(_renderers[i], _worlds[i], shadowColor, _dissolves[i].Visibility);
         _figures.DrawShadows(_shadows, shadowColor);
         _shadows.EndFrame();
         _lit.DrawSeeThrough();
@@ -145,6 +150,29 @@ internal sealed class SceneRenderer : IDisposable
 
         Raylib.EndMode3D();
         _renderers.Clear(); // hold no references to destroyed objects between frames
+    }
+
+    /// <summary>The box around what <paramref name="renderer"/> draws, in its object's space: centre and half sizes.</summary>
+    private static void Bounds(MeshRenderer renderer, out Vector3 centre, out Vector3 extents)
+    {
+        var custom = renderer.CustomMesh;
+        if (custom == null)
+        {
+            centre = Vector3.Zero;
+            extents = ViewCull.PrimitiveExtents(renderer.Mesh);
+            return;
+        }
+        centre = (custom.BoundsMin + custom.BoundsMax) * 0.5f;
+        extents = (custom.BoundsMax - custom.BoundsMin) * 0.5f;
+    }
+
+    /// <summary>What a renderer draws this frame.</summary>
+    [Flags]
+    private enum DrawState : byte
+    {
+        None = 0,
+        Surface = 1,
+        Shadow = 2,
     }
 
     private void DrawMesh(MeshRenderer renderer, in Matrix4x4 engineWorld, in BeamDissolve dissolve)
@@ -172,37 +200,11 @@ internal sealed class SceneRenderer : IDisposable
         _shadows.Draw(Primitive.Box, box, color, opacity);
     }
 
-    /// <summary>Dusk sky behind the scene: the camera's background at the top, through the fog colour, to a warm glow at the horizon.</summary>
-    private static void DrawSky(EngineCamera camera, DirectionalLight? light, Camera3D view, int width, int height)
-    {
-        var top = camera.Background;
-        var middle = light?.FogColor ?? camera.Background;
-        var glow = light != null ? EngineColor.Lerp(light.FogColor, light.Color, 0.45f) : camera.Background;
-
-        // Where the horizon is on screen: a far point straight ahead, level with the eye.
-        var flat = new Vector3(view.Target.X - view.Position.X, 0f, view.Target.Z - view.Position.Z);
-        float horizon = height * 0.5f;
-        if (flat.LengthSquared() > 1e-6f)
-        {
-            var far = view.Position + Vector3.Normalize(flat) * 1000f;
-            horizon = Raylib.GetWorldToScreenEx(far, view, width, height).Y;
-        }
-        horizon = Math.Clamp(horizon, height * 0.05f, height * 1.5f);
-        // Top to fog colour over the upper half of the sky, up to the glow at the horizon, and
-        // back to the fog colour a little below it (the fogged ground meets it there).
-        int split = (int)(horizon * 0.5f);
-        int end = (int)horizon;
-        int below = (int)(height * 0.12f);
-        Raylib.DrawRectangleGradientV(0, 0, width, split, RaylibSpace.Color(top), RaylibSpace.Color(middle));
-        Raylib.DrawRectangleGradientV(0, split, width, end - split, RaylibSpace.Color(middle), RaylibSpace.Color(glow));
-        Raylib.DrawRectangleGradientV(0, end, width, below, RaylibSpace.Color(glow), RaylibSpace.Color(middle));
-        if (end + below < height) Raylib.DrawRectangle(0, end + below, width, height - end - below, RaylibSpace.Color(middle));
-    }
-
     public void Dispose()
     {
         _ui.Dispose();
-        Raylib.UnloadTexture(_vignette);
+        _statics.Dispose();
+        _figures.Dispose();
         _shadows.Dispose();
         _particles.Dispose();
         _trails.Dispose();

@@ -49,6 +49,13 @@ public abstract class Component
     protected virtual void LateUpdate() { }
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
+
+    /// <summary>
+    /// A copy of a pooled template (<see cref="Template.Pooled"/>) is being used again: its object
+    /// was destroyed, kept, and is now placed and active once more. Put back what a fresh copy
+    /// would have; creation and start hooks do not run again.
+    /// </summary>
+    protected virtual void OnReuse() { }
     protected virtual void OnTriggerEnter(Collider other) { }
     protected virtual void OnTriggerExit(Collider other) { }
 
@@ -64,6 +71,7 @@ public abstract class Component
             case ComponentHook.LateUpdate: LateUpdate(); break;
             case ComponentHook.OnDisable: OnDisable(); break;
             case ComponentHook.OnDestroy: OnDestroy(); break;
+            case ComponentHook.OnReuse: OnReuse(); break;
         }
     }
 

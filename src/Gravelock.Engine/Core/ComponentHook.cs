@@ -10,4 +10,5 @@ internal enum ComponentHook
     LateUpdate,
     OnDisable,
     OnDestroy,
+    OnReuse,
 }

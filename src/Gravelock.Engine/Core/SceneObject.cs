@@ -13,6 +13,9 @@ public sealed class SceneObject
     internal bool DestroyRequested;
     internal bool UnderConstruction; // built by a template or scene builder: hooks wait for the build to end
     internal int WorldSlot = -1;
+    internal Template? PooledBy;           // the root of a pooled template's copy: destroying it keeps it for reuse
+    internal bool Parked;                  // destroyed and kept by its template, waiting to be used again
+    internal List<SceneObject>? Revive;    // objects of this pooled copy destroyed while it ran: active again on reuse
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
@@ -31,7 +34,7 @@ public sealed class SceneObject
     public bool ActiveInHierarchy { get; internal set; }
 
     /// <summary>False once the object has been destroyed.</summary>
-    public bool IsAlive => !Destroyed;
+    public bool IsAlive => !Destroyed && !Parked;
 
     public int ComponentCount => _components.Count;
     public Component GetComponentAt(int index) => _components[index];
@@ -44,7 +47,7 @@ public sealed class SceneObject
     }
 
     /// <summary>True when <paramref name="obj"/> exists and has not been destroyed.</summary>
-    public static bool Alive(SceneObject? obj) => obj != null && !obj.Destroyed;
+    public static bool Alive(SceneObject? obj) => obj != null && obj.IsAlive;
 
     public void SetActive(bool active)
     {

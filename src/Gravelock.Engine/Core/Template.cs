@@ -10,6 +10,16 @@ public sealed class Template
 {
     public string Name { get; }
     private readonly Func<SceneObject> _build;
+    private readonly Stack<SceneObject> _parked = new();
+
+    /// <summary>
+    /// Copies are kept when destroyed and used again by the next <see cref="Instantiate()"/>, so a
+    /// short effect made on every hit allocates nothing once the pool has grown to what the fight
+    /// needs. A copy's components get <see cref="Component"/>'s reuse hook to set themselves back;
+    /// a reference kept to a destroyed copy sees it not alive until it is used again. Kept copies
+    /// belong to their scene and go with it.
+    /// </summary>
+    public bool Pooled { get; set; }
 
     public Template(string name, Func<SceneObject> build)
     {
@@ -24,11 +34,17 @@ public sealed class Template
     public SceneObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent)
     {
         var world = World.Current;
+        while (_parked.Count > 0)
+        {
+            var kept = _parked.Pop();
+            if (!kept.Destroyed) return world.Reuse(kept, position, rotation, parent);
+        }
         world.BeginBuild();
         SceneObject root;
         try
         {
             root = _build();
+            if (Pooled) root.PooledBy = this;
             if (parent != null) root.Transform.SetParent(parent, keepWorldPlacement: false);
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
@@ -40,7 +56,9 @@ public sealed class Template
         return root;
     }
 
-    /// <summary>Builds a copy under <paramref name="parent"/> keeping the builder's local placement.</summary>
+    internal void Keep(SceneObject root) => _parked.Push(root);
+
+    /// <summary>Builds a copy under <paramref name="parent"/> keeping the builder's local placement (never a kept one).</summary>
     public SceneObject InstantiateUnder(Transform parent)
     {
         var world = World.Current;

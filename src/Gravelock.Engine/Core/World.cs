@@ -15,6 +15,7 @@ public sealed class World : IDisposable
     private const int MaxFixedStepsPerFrame = 10;
 
     private static World? _current;
+    private bool _unloading;
 
     /// <summary>The running world. Components and the static entry points (Log, Clock, …) use it.</summary>
     public static World Current => _current ?? throw new InvalidOperationException("no world is running");
@@ -131,6 +132,7 @@ public sealed class World : IDisposable
 
     public void Dispose()
     {
+        _unloading = true;
         for (int i = 0; i < _objects.Count; i++)
         {
             var obj = _objects[i];
@@ -288,7 +290,7 @@ public sealed class World : IDisposable
 
     internal void Destroy(SceneObject obj, float delay)
     {
-        if (obj.Destroyed || obj.DestroyRequested) return;
+        if (obj.Destroyed || obj.DestroyRequested || obj.Parked) return;
         if (delay > 0f)
         {
             _delayedDestroys.Add((obj, null, Clock.Time + delay));
@@ -324,7 +326,12 @@ public sealed class World : IDisposable
 
     private void DestroyNow(SceneObject obj)
     {
-        if (obj.Destroyed) return;
+        if (obj.Destroyed || (obj.Parked && !_unloading)) return;
+        if (!_unloading && PooledRoot(obj) is { } root)
+        {
+            Keep(obj, root);
+            return;
+        }
         var t = obj.Transform;
         for (int i = t.ChildCount - 1; i >= 0; i--) DestroyNow(t.GetChild(i).Owner);
         var components = obj.Components;
@@ -345,6 +352,65 @@ public sealed class World : IDisposable
             obj.WorldSlot = -1;
             _objectHoles++;
         }
+    }
+
+    // ---- pooled templates ----
+
+    /// <summary>The root of the pooled copy <paramref name="obj"/> belongs to, or null.</summary>
+    private static SceneObject? PooledRoot(SceneObject obj)
+    {
+        for (var t = obj.Transform; t != null; t = t.Parent)
+            if (t.Owner.PooledBy != null) return t.Owner;
+        return null;
+    }
+
+    /// <summary>Destroying part of a pooled copy deactivates it; destroying the copy's root hands it back to its template.</summary>
+    private void Keep(SceneObject obj, SceneObject root)
+    {
+        obj.DestroyRequested = false;
+        if (obj != root)
+        {
+            if (!obj.ActiveSelf) return;
+            obj.SetActive(false);
+            (root.Revive ??= new List<SceneObject>()).Add(obj);
+            return;
+        }
+        root.SetActive(false); // disable hooks run; routines and delayed calls stop
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (o, c, _) = _delayedDestroys[i];
+            var target = o ?? c?.Owner;
+            if (target != null && PooledRoot(target) == root) _delayedDestroys.RemoveAt(i);
+        }
+        root.Transform.DetachFromParent();
+        root.Parked = true;
+        root.PooledBy!.Keep(root);
+    }
+
+    /// <summary>Places a kept copy, activates it with everything destroyed in it, and runs its reuse hooks.</summary>
+    internal SceneObject Reuse(SceneObject root, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent)
+    {
+        root.Parked = false;
+        if (parent != null) root.Transform.SetParent(parent, keepWorldPlacement: false);
+        root.Transform.Position = position;
+        root.Transform.Rotation = rotation;
+        if (root.Revive != null)
+        {
+            for (int i = 0; i < root.Revive.Count; i++) root.Revive[i].SetActive(true);
+            root.Revive.Clear();
+        }
+        root.SetActive(true);
+        RunReuse(root);
+        return root;
+    }
+
+    private void RunReuse(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (!components[i].Destroyed) Call(components[i], ComponentHook.OnReuse);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) RunReuse(t.GetChild(i).Owner);
     }
 
     private void DestroyComponentNow(Component c)
@@ -376,6 +442,7 @@ public sealed class World : IDisposable
     /// <summary>Destroys every object of the active scene; kept objects stay.</summary>
     internal void UnloadScene()
     {
+        _unloading = true; // kept copies of pooled templates go with their scene
         for (int i = 0; i < _objects.Count; i++)
         {
             var obj = _objects[i];
@@ -384,6 +451,7 @@ public sealed class World : IDisposable
         }
         _delayedDestroys.RemoveAll(static d => d.Obj is { Destroyed: true } || d.Comp is { Destroyed: true });
         CompactObjects();
+        _unloading = false;
     }
 
     // ---- finding ----

@@ -56,6 +56,17 @@ public sealed class ParticleSystem : Component
         if (Settings.PlayOnAwake) Play();
     }
 
+    /// <summary>A pooled effect used again starts as a fresh one would: empty, and playing if it plays on awake.</summary>
+    protected override void OnReuse()
+    {
+        _count = 0;
+        _hitCount = 0;
+        _playing = false;
+        _running = false;
+        _lastPositionKnown = false;
+        if (Settings.PlayOnAwake) Play();
+    }
+
     /// <summary>Starts emitting from the start delay; does nothing while already playing.</summary>
     public void Play()
     {

@@ -12,4 +12,10 @@ public sealed class MeshRenderer : Component
 
     public Material Material { get; set; } = new();
     public bool CastsShadow { get; set; } = true;
+
+    /// <summary>
+    /// The object never moves, changes its look or goes away while its scene runs (level
+    /// geometry): the backend may then merge it with other such surfaces into a few large meshes.
+    /// </summary>
+    public bool Static { get; set; }
 }

@@ -21,6 +21,11 @@ public sealed class CommandLineParserTests
         { "--scene=level 2",                                               "window frames=- shot=- at=60 data=- seed=- desktop scene=level 2" },
         { "--scene training --character 4 --gun 6",                        "window frames=- shot=- at=60 data=- seed=- desktop scene=training character=4 gun=6" },
         { "--headless --level 12 --autoplay --offline",                    "headless frames=- shot=- at=60 data=- seed=- desktop scene=- level=12 autoplay offline" },
+        { "--msaa on",                                                     "window frames=- shot=- at=60 data=- seed=- desktop scene=- msaa=On" },
+        { "--msaa=OFF",                                                    "window frames=- shot=- at=60 data=- seed=- desktop scene=- msaa=Off" },
+        { "--msaa auto",                                                   "window frames=- shot=- at=60 data=- seed=- desktop scene=- msaa=Auto" },
+        { "--no-msaa",                                                     "window frames=- shot=- at=60 data=- seed=- desktop scene=- msaa=Off" },
+        { "--frames 90 --dump-frame f.dump --at 80",                       "window frames=90 shot=- at=80 data=- seed=- desktop scene=- dump=f.dump" },
     };
 
     [Theory]
@@ -47,7 +52,10 @@ public sealed class CommandLineParserTests
         { "--frames 1.5",                                "not '1.5'" },
         { "--frames 99999999999",                        "not '99999999999'" },
         { "--frames 1 --frames 2",                       "--frames is given more than once" },
-        { "--at 10",                                     "--at needs --screenshot FILE" },
+        { "--at 10",                                     "--at needs --screenshot FILE or --dump-frame FILE" },
+        { "--headless --dump-frame f.dump",              "--dump-frame needs a window" },
+        { "--msaa 8x",                                   "--msaa is on, off or auto, not '8x'" },
+        { "--msaa on --no-msaa",                         "--msaa and --no-msaa are given together" },
         { "--screenshot a.png --at 0",                   "--at needs a whole number of at least 1" },
         { "--screenshot a.png --frames 50 --at 51",      "--at 51 is after the last frame (--frames 50)" },
         { "--screenshot a.jpg",                          "must end in .png" },
@@ -121,5 +129,6 @@ public sealed class CommandLineParserTests
         $" data={o.DataDirectory ?? "-"} seed={o.Seed?.ToString() ?? "-"}" +
         $" {(o.Platform == PlatformKind.Android ? "android" : "desktop")} scene={o.Scene ?? "-"}" +
         (o.Character is int c ? $" character={c}" : "") + (o.Gun is int g ? $" gun={g}" : "") +
-        (o.Level is int l ? $" level={l}" : "") + (o.AutoPlay ? " autoplay" : "") + (o.Offline ? " offline" : "");
+        (o.Level is int l ? $" level={l}" : "") + (o.AutoPlay ? " autoplay" : "") + (o.Offline ? " offline" : "") +
+        (o.Multisampling is { } m ? $" msaa={m}" : "") + (o.DumpFramePath is { } d ? $" dump={d}" : "");
 }

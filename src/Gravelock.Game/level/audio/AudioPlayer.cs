@@ -116,22 +116,33 @@ public sealed class AudioPlayer : Component
         if (GlobalAudioPlayer.audioPlayer == this) GlobalAudioPlayer.audioPlayer = null;
     }
 
+    /// <summary>Placed sounds are kept and used again: a fight plays one on nearly every strike.</summary>
+    private readonly Template _placedSounds = new("Placed Sound", BuildPlaced) { Pooled = true };
+
+    private static SceneObject BuildPlaced()
+    {
+        var placed = new SceneObject("Placed Sound");
+        placed.AddComponent<AudioSource>();
+        placed.AddComponent<AudioPause>();
+        placed.AddComponent<music_sound_on_off>();
+        return placed;
+    }
+
     private void PlayPlaced(string name, AudioItem item, AudioClip clip, Vector3 worldPosition, Transform? parent)
     {
-        var placed = new SceneObject(name);
-        placed.Transform.SetParent(parent, keepWorldPlacement: false);
+        var placed = _placedSounds.Instantiate(worldPosition, Quaternion.Identity, parent);
+        placed.Name = name;
         placed.Transform.Position = worldPosition;
-        var placedSource = placed.AddComponent<AudioSource>();
+        var placedSource = placed.GetComponent<AudioSource>()!;
         placedSource.Clip = clip;
         placedSource.Spatial = true;
         placedSource.MinDistance = PlacedMinDistance;
         placedSource.Group = source?.Group ?? AudioGroup.Effects;
         placedSource.Loop = item.loop;
         // The followers set the volume and mute before the start, so the first frame already sounds right.
-        var volume = placed.AddComponent<AudioPause>();
+        var volume = placed.GetComponent<AudioPause>()!;
         volume.volumeScale = item.volume * sfxVolume;
         volume.ApplyVolume();
-        placed.AddComponent<music_sound_on_off>();
         placedSource.Play();
         if (!item.loop) placed.Destroy(clip.Length);
     }

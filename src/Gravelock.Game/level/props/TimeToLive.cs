@@ -9,5 +9,7 @@ public sealed class TimeToLive : Component
 
     protected override void Start() => Invoke(nameof(DestroyGO), LifeTime);
 
+    protected override void OnReuse() => Invoke(nameof(DestroyGO), LifeTime);
+
     public void DestroyGO() => Owner.Destroy();
 }

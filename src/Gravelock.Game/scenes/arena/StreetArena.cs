@@ -127,6 +127,7 @@ public static class StreetArena
             r.Mesh = mesh;
             r.Material = material;
             r.CastsShadow = shadow;
+            r.Static = true;
         });
         obj.Transform.Position = position;
         obj.Transform.LocalScale = scale;

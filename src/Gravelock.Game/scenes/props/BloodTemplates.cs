@@ -54,8 +54,9 @@ internal static class BloodTemplates
 
     public static void Install(World world)
     {
-        world.Templates.Register(PropTemplates.BloodSplash, () => PropShapes.Effect(PropTemplates.BloodSplash, Splash));
-        world.Templates.Register(PropTemplates.BloodSpray, BuildSpray);
+        // Made on strikes, so kept and used again (see CombatEffectTemplates).
+        world.Templates.Register(PropTemplates.BloodSplash, () => PropShapes.Effect(PropTemplates.BloodSplash, Splash)).Pooled = true;
+        world.Templates.Register(PropTemplates.BloodSpray, BuildSpray).Pooled = true;
         world.Templates.Register(PropTemplates.BloodPool, BuildPool);
     }
 

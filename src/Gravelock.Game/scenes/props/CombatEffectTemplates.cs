@@ -132,16 +132,18 @@ internal static class CombatEffectTemplates
     private static readonly Material ShieldFlash = Glow(Color.FromBytes(80, 170, 255));
     private static readonly Material GunFlash = Glow(Color.FromBytes(255, 200, 90));
 
+    /// <summary>Registers the effects as pooled templates: a fight makes them on every strike, so copies are kept and used again.</summary>
     public static void Install(World world)
     {
-        world.Templates.Register(PropTemplates.HitEffect, BuildHit);
-        world.Templates.Register(PropTemplates.DefendEffect, BuildDefend);
-        world.Templates.Register(PropTemplates.DustEffectLand, () => PropShapes.Effect(PropTemplates.DustEffectLand, LandDust));
-        world.Templates.Register(PropTemplates.DustEffectJump, () => PropShapes.Effect(PropTemplates.DustEffectJump, JumpDust));
-        world.Templates.Register(PropTemplates.AcidHitEffect, BuildAcidHit);
-        world.Templates.Register(PropTemplates.MuzzleFlash, BuildMuzzleFlash);
-        world.Templates.Register(PropTemplates.PickupSparkle, () => PropShapes.Effect(PropTemplates.PickupSparkle, GoldSparkle));
-        world.Templates.Register(PropTemplates.HealSparkle, () => PropShapes.Effect(PropTemplates.HealSparkle, GreenSparkle));
+        void Pooled(string name, Func<SceneObject> build) => world.Templates.Register(name, build).Pooled = true;
+        Pooled(PropTemplates.HitEffect, BuildHit);
+        Pooled(PropTemplates.DefendEffect, BuildDefend);
+        Pooled(PropTemplates.DustEffectLand, () => PropShapes.Effect(PropTemplates.DustEffectLand, LandDust));
+        Pooled(PropTemplates.DustEffectJump, () => PropShapes.Effect(PropTemplates.DustEffectJump, JumpDust));
+        Pooled(PropTemplates.AcidHitEffect, BuildAcidHit);
+        Pooled(PropTemplates.MuzzleFlash, BuildMuzzleFlash);
+        Pooled(PropTemplates.PickupSparkle, () => PropShapes.Effect(PropTemplates.PickupSparkle, GoldSparkle));
+        Pooled(PropTemplates.HealSparkle, () => PropShapes.Effect(PropTemplates.HealSparkle, GreenSparkle));
         world.Templates.Register(PropTemplates.SpawningEffect, BuildSpawning);
     }
 
