@@ -12,7 +12,11 @@ public sealed class AcidAim : Component
 {
     public const string PlayerTag = "Player";
 
-    protected override void Start()
+    protected override void Start() => Aim();
+
+    protected override void OnReuse() => Aim();
+
+    private void Aim()
     {
         var player = SceneObject.FindWithTag(PlayerTag);
         if (player == null) return;

@@ -16,6 +16,8 @@ public sealed class Acid_Spit_Particles : Component
 
     private bool _ballSpent;
 
+    protected override void OnReuse() => _ballSpent = false;
+
     /// <summary>The particle system's collision message.</summary>
     public void OnParticleCollision(SceneObject other)
     {

@@ -23,8 +23,9 @@ public static class AcidTemplates
 
     public static void Install(World world)
     {
-        world.Templates.Register(Stream, () => Build(Stream, StreamDrops(), ball: false));
-        world.Templates.Register(Ball, () => Build(Ball, BallDrop(), ball: true));
+        // Pooled: every spit makes one, so copies are kept and used again.
+        world.Templates.Register(Stream, () => Build(Stream, StreamDrops(), ball: false)).Pooled = true;
+        world.Templates.Register(Ball, () => Build(Ball, BallDrop(), ball: true)).Pooled = true;
     }
 
     private static SceneObject Build(string name, ParticleSystemSettings settings, bool ball)

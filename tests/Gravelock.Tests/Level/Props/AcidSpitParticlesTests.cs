@@ -56,6 +56,25 @@ public sealed class AcidSpitParticlesTests
     }
 
     [Fact]
+    public void A_spat_ball_used_again_from_the_pool_can_strike_once_more()
+    {
+        using var t = new TestWorld();
+        var f = new PlayerCombatFixture(t);
+        var health = f.Player.AddComponent<HealthSystem>(h => h.CurrentHp = 5);
+        var template = new Template("Ball", () => Acid(ball: true).Transform.Parent!.Owner) { Pooled = true };
+
+        var first = template.Instantiate();
+        first.GetComponentInChildren<Acid_Spit_Particles>()!.OnParticleCollision(f.Player);
+        t.Step();
+        var again = template.Instantiate();
+        again.GetComponentInChildren<Acid_Spit_Particles>()!.OnParticleCollision(f.Player);
+        t.Step();
+
+        Assert.Same(first, again);
+        Assert.Equal(3, health.CurrentHp);
+    }
+
+    [Fact]
     public void Acid_on_a_player_at_no_hit_points_does_nothing_more()
     {
         using var t = new TestWorld();
