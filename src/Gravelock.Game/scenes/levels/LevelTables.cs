@@ -82,7 +82,9 @@ public static class LevelTables
 
     /// <summary>
     /// The waves of <paramref name="level"/> (clamped to 1 to <see cref="LastLevel"/>), as many as it
-    /// plays. Kinds are dealt in proportion to the level's weights, spread evenly through the waves.
+    /// plays. Kinds are dealt in proportion to the level's weights, spread evenly through the waves;
+    /// the level scene takes the waves' sizes from here, while the sequencer draws each enemy's kind
+    /// from <see cref="EnemyKindPool"/>, so a level meets its kinds in these proportions on average.
     /// </summary>
     public static WavePlan[] Waves(int level)
     {
