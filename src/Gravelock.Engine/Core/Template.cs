@@ -11,6 +11,8 @@ public sealed class Template
     public string Name { get; }
     private readonly Func<SceneObject> _build;
     private readonly Stack<SceneObject> _parked = new();
+    private Vector3 _builtLocalPosition;                   // the builder's own placement of the root,
+    private Quaternion _builtLocalRotation = Quaternion.Identity; // given back to a kept copy reused under a parent
 
     /// <summary>
     /// Copies are kept when destroyed and used again by the next <see cref="Instantiate()"/>, so a
@@ -34,17 +36,12 @@ public sealed class Template
     public SceneObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent)
     {
         var world = World.Current;
-        while (_parked.Count > 0)
-        {
-            var kept = _parked.Pop();
-            if (!kept.Destroyed) return world.Reuse(kept, position, rotation, parent);
-        }
+        if (TakeKept() is { } kept) return world.Reuse(kept, position, rotation, parent, local: false);
         world.BeginBuild();
         SceneObject root;
         try
         {
-            root = _build();
-            if (Pooled) root.PooledBy = this;
+            root = Build();
             if (parent != null) root.Transform.SetParent(parent, keepWorldPlacement: false);
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
@@ -58,14 +55,34 @@ public sealed class Template
 
     internal void Keep(SceneObject root) => _parked.Push(root);
 
-    /// <summary>Builds a copy under <paramref name="parent"/> keeping the builder's local placement (never a kept one).</summary>
+    private SceneObject? TakeKept()
+    {
+        while (_parked.Count > 0)
+        {
+            var kept = _parked.Pop();
+            if (!kept.Destroyed) return kept;
+        }
+        return null;
+    }
+
+    private SceneObject Build()
+    {
+        var root = _build();
+        if (Pooled) root.PooledBy = this;
+        _builtLocalPosition = root.Transform.LocalPosition;
+        _builtLocalRotation = root.Transform.LocalRotation;
+        return root;
+    }
+
+    /// <summary>Builds a copy under <paramref name="parent"/> keeping the builder's local placement.</summary>
     public SceneObject InstantiateUnder(Transform parent)
     {
         var world = World.Current;
+        if (TakeKept() is { } kept) return world.Reuse(kept, _builtLocalPosition, _builtLocalRotation, parent, local: true);
         world.BeginBuild();
         try
         {
-            var root = _build();
+            var root = Build();
             root.Transform.SetParent(parent, keepWorldPlacement: false);
             return root;
         }

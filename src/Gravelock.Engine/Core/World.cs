@@ -387,13 +387,24 @@ public sealed class World : IDisposable
         root.PooledBy!.Keep(root);
     }
 
-    /// <summary>Places a kept copy, activates it with everything destroyed in it, and runs its reuse hooks.</summary>
-    internal SceneObject Reuse(SceneObject root, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent)
+    /// <summary>
+    /// Places a kept copy (in its parent's space when <paramref name="local"/>), activates it with
+    /// everything destroyed in it, and runs its reuse hooks.
+    /// </summary>
+    internal SceneObject Reuse(SceneObject root, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent, bool local)
     {
         root.Parked = false;
         if (parent != null) root.Transform.SetParent(parent, keepWorldPlacement: false);
-        root.Transform.Position = position;
-        root.Transform.Rotation = rotation;
+        if (local)
+        {
+            root.Transform.LocalPosition = position;
+            root.Transform.LocalRotation = rotation;
+        }
+        else
+        {
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+        }
         if (root.Revive != null)
         {
             for (int i = 0; i < root.Revive.Count; i++) root.Revive[i].SetActive(true);

@@ -71,6 +71,40 @@ public class PooledTemplateTests
     }
 
     [Fact]
+    public void A_copy_made_under_a_parent_is_kept_and_comes_back_with_the_builders_local_placement()
+    {
+        using var t = new TestWorld();
+        var builtAt = new Vector3(0f, 1.2f, 0.3f);
+        var template = t.World.Templates.Register("fumes", () =>
+        {
+            var root = new SceneObject("fumes");
+            root.AddComponent<Burst>();
+            root.Transform.LocalPosition = builtAt;
+            return root;
+        });
+        template.Pooled = true;
+        t.World.Start();
+        var fighter = new SceneObject("fighter");
+        fighter.Transform.Position = new Vector3(4f, 0f, 0f);
+        t.Step();
+
+        var first = template.InstantiateUnder(fighter.Transform);
+        t.Step();
+        first.Transform.LocalPosition = new Vector3(9f, 9f, 9f); // moved while it played
+        first.Destroy();
+        t.Step();
+        fighter.Transform.Position = new Vector3(-2f, 0f, 5f);
+
+        var second = template.InstantiateUnder(fighter.Transform);
+        Assert.Same(first, second);
+        Assert.Same(fighter.Transform, second.Transform.Parent);
+        Assert.Equal(builtAt, second.Transform.LocalPosition);
+        Assert.Equal(new Vector3(-2f, 1.2f, 5.3f), second.Transform.Position);
+        Assert.Equal(1, second.GetComponent<Burst>()!.Reuses);
+        t.CheckLog();
+    }
+
+    [Fact]
     public void A_delayed_destroy_of_a_kept_copy_does_not_reach_its_next_use()
     {
         using var t = new TestWorld();
