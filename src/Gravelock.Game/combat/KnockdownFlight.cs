@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Combat;
 
@@ -21,7 +22,7 @@ public static class KnockdownFlight
         }
 
         while (body != null && body.Velocity.Y >= 0f) yield return Wait.FixedStep;
-        animator?.SetAnimatorTrigger("KnockDown_Down");
+        animator?.SetAnimatorTrigger(FighterParameters.KnockDownDown);
 
         while (!isGrounded()) yield return Wait.FixedStep;
     }

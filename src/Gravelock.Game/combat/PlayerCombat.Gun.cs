@@ -3,6 +3,7 @@ using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 using Gravelock.Game.Level;
 using Gravelock.Game.Progression;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Combat;
 
@@ -127,7 +128,7 @@ public sealed partial class PlayerCombat
     /// <summary>The screen's reload button: starts the reload animation; presses meanwhile only click.</summary>
     public void start_reload()
     {
-        animator?.SetAnimatorBool("reload_weapon", true);
+        animator?.SetAnimatorBool(FighterParameters.ReloadWeapon, true);
         GetComponent<AudioSource>()?.PlayOneShot(reload_sound);
         once = true;
         _reloading = true;
@@ -152,7 +153,7 @@ public sealed partial class PlayerCombat
     {
         if (!_reloading) return;
         _reloadBroken = true;
-        animator?.SetAnimatorBool("reload_weapon", false);
+        animator?.SetAnimatorBool(FighterParameters.ReloadWeapon, false);
     }
 
     /// <summary>The player is back in control after a hit: a reload it broke into completes.</summary>
@@ -196,7 +197,7 @@ public sealed partial class PlayerCombat
 
     public void interactWithItem()
     {
-        animator?.SetAnimatorTrigger("Pickup");
+        animator?.SetAnimatorTrigger(FighterParameters.Pickup);
         playerState?.SetState(UNITSTATE.PICKUPITEM);
         SetVelocity(Vector3.Zero);
         Invoke(nameof(Ready), PickupReady);

@@ -5,6 +5,7 @@ using Gravelock.Engine.Physics;
 using Gravelock.Game.Content;
 using Gravelock.Game.Enemies;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Combat;
 
@@ -87,7 +88,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
     // Seconds under an attack's duration within which a Ready is taken as the attack's end.
     private const float StaleReadyTolerance = 0.01f;
     private const float DeathToLevelLost = 2f;
-    private static readonly string[] HitTriggers = { "Hit1", "Hit2" };
+    private static readonly string[] HitTriggers = { FighterParameters.Hit1, FighterParameters.Hit2 };
 
     private readonly AttackHitBox _hitBox = new();
     private CapsuleCollider? _capsule;
@@ -167,7 +168,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
     public void show_Acid_Effet(bool temp)
     {
         Acid_Hit_Effect?.InstantiateUnder(Transform);
-        if (temp) animator?.SetAnimatorTrigger("acidhit");
+        if (temp) animator?.SetAnimatorTrigger(FighterParameters.AcidHit);
     }
 
     protected override void Update()
@@ -334,7 +335,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
     /// <summary>Strikes each target the jump kick's box passes through, once, until the jump kick ends.</summary>
     public IEnumerator<Wait> JumpKickInProgress()
     {
-        animator?.SetAnimatorBool("JumpKickActive", true);
+        animator?.SetAnimatorBool(FighterParameters.JumpKickActive, true);
         _jumpKickStruck.Clear();
         yield return Wait.Seconds(0.1f);
 
@@ -400,7 +401,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
     /// <summary>Starts or keeps up blocking, facing the body's or the input's direction; or lets go of it.</summary>
     public void Defend(bool defend)
     {
-        animator?.SetAnimatorBool("Defend", defend);
+        animator?.SetAnimatorBool(FighterParameters.Defend, defend);
         if (!defend)
         {
             playerState?.SetState(UNITSTATE.IDLE);
@@ -442,7 +443,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
             return;
         }
 
-        animator?.SetAnimatorBool("Defend", false);
+        animator?.SetAnimatorBool(FighterParameters.Defend, false);
         UpdateHitCounter();
         LastHitTime = Clock.Time;
         animator?.ShowHitEffect();
@@ -506,12 +507,12 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
             _movement.currentDirection = dir;
             _movement.LookToDir(dir);
         }
-        animator?.SetAnimatorTrigger("KnockDown_Up");
+        animator?.SetAnimatorTrigger(FighterParameters.KnockDownUp);
 
         var flight = KnockdownFlight.Fly(IsGrounded, SetVelocity, rb, animator, new Vector3(KnockbackForce * -(int)dir, KnockdownUpForce, 0f));
         while (flight.MoveNext()) yield return flight.Current;
 
-        animator?.SetAnimatorTrigger("KnockDown_End");
+        animator?.SetAnimatorTrigger(FighterParameters.KnockDownEnd);
         animator?.CamShake(0.3f);
         animator?.ShowDustEffectLand();
         GlobalAudioPlayer.PlaySFXAtPosition("Drop", Transform.Position);
@@ -530,7 +531,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
         SetVelocity(Vector3.Zero);
         yield return Wait.Seconds(KnockdownTimeout);
 
-        animator?.SetAnimatorTrigger("StandUp");
+        animator?.SetAnimatorTrigger(FighterParameters.StandUp);
         playerState?.SetState(UNITSTATE.STANDUP);
         yield return Wait.Seconds(KnockdownStandUpTime);
 
@@ -550,7 +551,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
         SetVelocity(Vector3.Zero);
 
         PlaySFXAbove(DeathVoiceSFX);
-        animator?.SetAnimatorBool("Death", true);
+        animator?.SetAnimatorBool(FighterParameters.Death, true);
         EnemyManager.PlayerHasDied();
         Invoke(nameof(make_game_fail), DeathToLevelLost);
     }

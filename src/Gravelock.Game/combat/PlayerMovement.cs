@@ -3,6 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Combat;
 
@@ -96,10 +97,10 @@ public sealed class PlayerMovement : Component
         isGrounded = IsGrounded();
         if (animator != null)
         {
-            animator.SetAnimatorBool("isGrounded", isGrounded);
+            animator.SetAnimatorBool(FighterParameters.IsGrounded, isGrounded);
             bool falling = !isGrounded && rb != null && rb.Velocity.Y < 0.1f
                 && playerState?.currentState != UNITSTATE.KNOCKDOWN;
-            animator.SetAnimatorBool("Falling", falling);
+            animator.SetAnimatorBool(FighterParameters.Falling, falling);
             animator.currentDirection = currentDirection;
         }
         playerInCameraView = PlayerInsideCamViewArea();
@@ -134,12 +135,12 @@ public sealed class PlayerMovement : Component
         float y = inputDirection.Y;
         if (y < -0.5f && !sit)
         {
-            animator?.SetAnimatorTrigger("sit");
+            animator?.SetAnimatorTrigger(FighterParameters.Sit);
             sit = true;
         }
         else if (y > -0.2f && sit)
         {
-            animator?.SetAnimatorTrigger("stand");
+            animator?.SetAnimatorTrigger(FighterParameters.Stand);
             sit = false;
         }
 
@@ -171,7 +172,7 @@ public sealed class PlayerMovement : Component
         }
 
         currentDirection = Facing.FromHorizontalInput(inputDirection.X, currentDirection);
-        animator?.SetAnimatorFloat("MovementSpeed", rb?.Velocity.Length() ?? 0f);
+        animator?.SetAnimatorFloat(FighterParameters.MovementSpeed, rb?.Velocity.Length() ?? 0f);
         LookToDir(currentDirection);
     }
 
@@ -198,8 +199,8 @@ public sealed class PlayerMovement : Component
     {
         jumpInProgress = true;
         setPlayerState(UNITSTATE.JUMPING);
-        animator?.SetAnimatorBool("JumpInProgress", true);
-        animator?.SetAnimatorTrigger("JumpUp");
+        animator?.SetAnimatorBool(FighterParameters.JumpInProgress, true);
+        animator?.SetAnimatorTrigger(FighterParameters.JumpUp);
         animator?.ShowDustEffectJump();
         if (!string.IsNullOrEmpty(jumpUpVoice)) GlobalAudioPlayer.PlaySFXAtPosition(jumpUpVoice, Transform.Position);
         yield return Wait.FixedStep;
@@ -213,9 +214,9 @@ public sealed class PlayerMovement : Component
 
         setPlayerState(UNITSTATE.LAND);
         SetVelocity(Vector3.Zero);
-        animator?.SetAnimatorFloat("MovementSpeed", 0f);
-        animator?.SetAnimatorBool("JumpInProgress", false);
-        animator?.SetAnimatorBool("JumpKickActive", false);
+        animator?.SetAnimatorFloat(FighterParameters.MovementSpeed, 0f);
+        animator?.SetAnimatorBool(FighterParameters.JumpInProgress, false);
+        animator?.SetAnimatorBool(FighterParameters.JumpKickActive, false);
         animator?.ShowDustEffectLand();
         GlobalAudioPlayer.PlaySFX("FootStep");
         if (!string.IsNullOrEmpty(jumpLandVoice)) GlobalAudioPlayer.PlaySFXAtPosition(jumpLandVoice, Transform.Position);

@@ -5,6 +5,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Combat;
 
@@ -245,7 +246,7 @@ public sealed class UnitAnimator : Component
     public void reload_end()
     {
         if (Showcase) return;
-        SetAnimatorBool("reload_weapon", false);
+        SetAnimatorBool(FighterParameters.ReloadWeapon, false);
         player_combat_script?.reload_end();
     }
 

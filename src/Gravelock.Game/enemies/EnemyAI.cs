@@ -3,6 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Enemies;
 
@@ -135,14 +136,14 @@ public class EnemyAI : EnemyActions
         CancelInvoke();
         isDead = true;
         enableAI = false;
-        animator?.SetAnimatorBool("isDead", true);
+        animator?.SetAnimatorBool(FighterParameters.IsDead, true);
         Owner.Tag = DeadTag;
         Move(Vector3.Zero, 0f);
         EnemyManager.RemoveEnemyFromList(Owner);
         Owner.Layer = Layers.Default;
 
         if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED) StartRoutine(GroundHit(), nameof(GroundHit));
-        else animator?.SetAnimatorTrigger("Death");
+        else animator?.SetAnimatorTrigger(FighterParameters.Death);
         GlobalAudioPlayer.PlaySFXAtPosition("EnemyDeath", Transform.Position);
         if (animator != null) StartRoutine(animator.FlickerCoroutine(DeathFlickerDelay), nameof(UnitAnimator.FlickerCoroutine));
         enemyState = UNITSTATE.DEATH;

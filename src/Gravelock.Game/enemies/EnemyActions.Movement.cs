@@ -2,6 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Enemies;
 
@@ -102,7 +103,7 @@ public abstract partial class EnemyActions
         if (!PathClear()) return false;
         enemyState = UNITSTATE.WALK;
         Move(moveDirection, walkBackwardSpeed);
-        animator?.SetAnimatorFloat("MovementSpeed", -BodySpeedSquared());
+        animator?.SetAnimatorFloat(FighterParameters.MovementSpeed, -BodySpeedSquared());
         return true;
     }
 
@@ -142,7 +143,7 @@ public abstract partial class EnemyActions
             if (clear || WayRound(d.Z))
             {
                 Move(Normalized(moveDirection), walkSpeed);
-                animator?.SetAnimatorFloat("MovementSpeed", BodySpeedSquared());
+                animator?.SetAnimatorFloat(FighterParameters.MovementSpeed, BodySpeedSquared());
                 return;
             }
         }
@@ -154,7 +155,7 @@ public abstract partial class EnemyActions
             if (PathClear())
             {
                 Move(Normalized(moveDirection), walkBackwardSpeed);
-                animator?.SetAnimatorFloat("MovementSpeed", -BodySpeedSquared());
+                animator?.SetAnimatorFloat(FighterParameters.MovementSpeed, -BodySpeedSquared());
                 return;
             }
         }
@@ -167,7 +168,7 @@ public abstract partial class EnemyActions
             if (PathClear())
             {
                 Move(Normalized(moveDirection), walkSpeed);
-                animator?.SetAnimatorFloat("MovementSpeed", BodySpeedSquared());
+                animator?.SetAnimatorFloat(FighterParameters.MovementSpeed, BodySpeedSquared());
                 return;
             }
         }
@@ -248,7 +249,7 @@ public abstract partial class EnemyActions
     private void Stand()
     {
         Move(Vector3.Zero, 0f);
-        animator?.SetAnimatorFloat("MovementSpeed", 0f);
+        animator?.SetAnimatorFloat(FighterParameters.MovementSpeed, 0f);
     }
 
     // In this order, stopping at the first failure: each probe keeps its result in its field.

@@ -4,6 +4,7 @@ using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Enemies;
 
@@ -19,7 +20,7 @@ public abstract partial class EnemyActions
     // A new world starts with no listeners left over from the last one.
     static EnemyActions() => ClassWideState.Register(static () => OnUnitDestroy = null);
 
-    private static readonly string[] HitTriggers = { "Hit1", "Hit2" };
+    private static readonly string[] HitTriggers = { FighterParameters.Hit1, FighterParameters.Hit2 };
 
     /// <summary>
     /// A strike: blocked, a flinch, a knockdown or a hit on the ground, or ignored in a state that
@@ -92,7 +93,7 @@ public abstract partial class EnemyActions
     {
         enemyState = UNITSTATE.DEFEND;
         animator?.ShowDefendEffect();
-        animator?.SetAnimatorTrigger("Defend");
+        animator?.SetAnimatorTrigger(FighterParameters.Defend);
         GlobalAudioPlayer.PlaySFX("DefendHit");
         animator?.SetDirection(currentDirection);
     }
@@ -121,14 +122,14 @@ public abstract partial class EnemyActions
         currentDirection = dir;
         animator?.SetDirection(dir);
         TurnToDir(dir);
-        animator?.SetAnimatorTrigger("KnockDown_Up");
+        animator?.SetAnimatorTrigger(FighterParameters.KnockDownUp);
 
         var flight = KnockdownFlight.Fly(IsGrounded, SetVelocity, rb, animator, new Vector3(KnockbackForce * -(int)dir, KnockdownUpForce, 0f));
         while (flight.MoveNext()) yield return flight.Current;
 
-        animator?.SetAnimatorTrigger("KnockDown_End");
+        animator?.SetAnimatorTrigger(FighterParameters.KnockDownEnd);
         GlobalAudioPlayer.PlaySFXAtPosition("Drop", Transform.Position);
-        animator?.SetAnimatorFloat("MovementSpeed", 0f);
+        animator?.SetAnimatorFloat(FighterParameters.MovementSpeed, 0f);
         animator?.ShowDustEffectLand();
         enemyState = UNITSTATE.KNOCKDOWNGROUNDED;
         Move(Vector3.Zero, 0f);
@@ -149,7 +150,7 @@ public abstract partial class EnemyActions
         yield return Wait.Seconds(KnockdownTimeout);
 
         enemyState = UNITSTATE.STANDUP;
-        animator?.SetAnimatorTrigger("StandUp");
+        animator?.SetAnimatorTrigger(FighterParameters.StandUp);
         Invoke(nameof(Ready), standUpTime);
     }
 
@@ -158,9 +159,9 @@ public abstract partial class EnemyActions
     {
         CancelInvoke();
         GlobalAudioPlayer.PlaySFXAtPosition("EnemyGroundPunchHit", Transform.Position);
-        animator?.SetAnimatorTrigger("GroundHit");
+        animator?.SetAnimatorTrigger(FighterParameters.GroundHit);
         yield return Wait.Seconds(KnockdownTimeout);
-        if (!isDead) animator?.SetAnimatorTrigger("StandUp");
+        if (!isDead) animator?.SetAnimatorTrigger(FighterParameters.StandUp);
         Invoke(nameof(Ready), standUpTime);
     }
 

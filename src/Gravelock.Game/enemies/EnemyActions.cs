@@ -3,6 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Enemies;
 
@@ -159,9 +160,9 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
         if (!isDead)
         {
             enemyState = UNITSTATE.IDLE;
-            animator?.SetAnimatorTrigger("Idle");
+            animator?.SetAnimatorTrigger(FighterParameters.Idle);
         }
-        animator?.SetAnimatorFloat("MovementSpeed", 0f);
+        animator?.SetAnimatorFloat(FighterParameters.MovementSpeed, 0f);
         Move(Vector3.Zero, 0f);
     }
 

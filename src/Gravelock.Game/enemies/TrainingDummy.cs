@@ -1,5 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Enemies;
 
@@ -59,7 +60,7 @@ public sealed class TrainingDummy : EnemyActions
         health?.AddHealth(health.MaxHp);
         _recovering = false;
         enemyState = UNITSTATE.STANDUP;
-        animator?.SetAnimatorTrigger("StandUp");
+        animator?.SetAnimatorTrigger(FighterParameters.StandUp);
         Invoke(nameof(Ready), standUpTime);
     }
 }

@@ -1,5 +1,6 @@
 using Gravelock.Game.Art;
 using Gravelock.Tests.Harness;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Tests.Art;
 

@@ -1,4 +1,5 @@
 using Gravelock.Engine.Animation;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Art;
 

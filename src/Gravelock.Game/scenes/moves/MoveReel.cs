@@ -4,6 +4,7 @@ using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Art;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 

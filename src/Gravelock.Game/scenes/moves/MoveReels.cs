@@ -1,5 +1,6 @@
 using Gravelock.Engine.Animation;
 using Gravelock.Game.Art;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 

@@ -1,6 +1,9 @@
-namespace Gravelock.Game.Art;
+namespace Gravelock.Game.Names;
 
-/// <summary>The names of the animation parameters the fighting code sets, besides the move triggers of <see cref="FighterMoves"/>.</summary>
+/// <summary>
+/// The names of the animation parameters the fighting code sets and the fighters' animation sets
+/// define, besides the move triggers. Low in the game's namespaces, so every behaviour can use them.
+/// </summary>
 public static class FighterParameters
 {
     // Player and enemies.
