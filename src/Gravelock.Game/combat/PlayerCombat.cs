@@ -14,7 +14,7 @@ namespace Gravelock.Game.Combat;
 /// attacks on a lying enemy, the jump kick, and the hit test at an attack's hit frame;
 /// blocking, taking strikes, the knockdown and the death. The gun and held weapons are in PlayerCombat.Gun.cs.
 /// </summary>
-public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
+public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable, IKnockdownUnit
 {
     public const string IngameGuiTag = "Ingamegui";
 
@@ -495,48 +495,40 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
     {
         playerState?.SetState(UNITSTATE.KNOCKDOWN);
         animator?.StopAllRoutines();
-        yield return Wait.FixedStep;
+        var fall = KnockdownReaction.Run(this, inflictor);
+        while (fall.MoveNext()) yield return fall.Current;
 
-        var dir = currentDirection;
-        if (inflictor != null && inflictor.IsAlive) dir = inflictor.Transform.Position.X > Transform.Position.X ? DIRECTION.Left : DIRECTION.Right;
-        currentDirection = dir;
-        TurnToDir(dir);
-        if (_movement != null)
-        {
-            _movement.CancelJump();
-            _movement.currentDirection = dir;
-            _movement.LookToDir(dir);
-        }
-        animator?.SetAnimatorTrigger(FighterParameters.KnockDownUp);
-
-        var flight = KnockdownFlight.Fly(IsGrounded, SetVelocity, rb, animator, new Vector3(KnockbackForce * -(int)dir, KnockdownUpForce, 0f));
-        while (flight.MoveNext()) yield return flight.Current;
-
-        animator?.SetAnimatorTrigger(FighterParameters.KnockDownEnd);
-        animator?.CamShake(0.3f);
-        animator?.ShowDustEffectLand();
-        GlobalAudioPlayer.PlaySFXAtPosition("Drop", Transform.Position);
-
-        var from = rb?.Velocity ?? Vector3.Zero;
-        float t = 0f;
-        while (t < 1f)
-        {
-            float vy = rb?.Velocity.Y ?? 0f;
-            var start = new Vector3(from.X, vy + PhysicsQueries.Gravity.Y * Clock.FixedDeltaTime, from.Z);
-            SetVelocity(Vector3.Lerp(start, new Vector3(0f, vy, 0f), t));
-            t += Clock.DeltaTime * 2f;
-            yield return Wait.Frame;
-        }
-
-        SetVelocity(Vector3.Zero);
-        yield return Wait.Seconds(KnockdownTimeout);
-
-        animator?.SetAnimatorTrigger(FighterParameters.StandUp);
         playerState?.SetState(UNITSTATE.STANDUP);
         yield return Wait.Seconds(KnockdownStandUpTime);
 
         playerState?.SetState(UNITSTATE.IDLE);
         CompleteBrokenReload();
+    }
+
+    Rigidbody? IKnockdownUnit.Body => rb;
+    UnitAnimator? IKnockdownUnit.Animator => animator;
+    float IKnockdownUnit.KnockbackForce => KnockbackForce;
+    float IKnockdownUnit.KnockdownUpForce => KnockdownUpForce;
+    float IKnockdownUnit.KnockdownTimeout => KnockdownTimeout;
+    DIRECTION IKnockdownUnit.FacingWithoutStriker => currentDirection;
+
+    void IKnockdownUnit.Stop() => SetVelocity(Vector3.Zero);
+
+    void IKnockdownUnit.FaceStriker(DIRECTION dir)
+    {
+        currentDirection = dir;
+        TurnToDir(dir);
+        if (_movement == null) return;
+        _movement.CancelJump();
+        _movement.currentDirection = dir;
+        _movement.LookToDir(dir);
+    }
+
+    void IKnockdownUnit.Landed()
+    {
+        animator?.CamShake(0.3f);
+        animator?.ShowDustEffectLand();
+        GlobalAudioPlayer.PlaySFXAtPosition("Drop", Transform.Position);
     }
 
     /// <summary>The "Death" message of the hit points: everything stops and the level is lost two seconds later.</summary>

@@ -115,19 +115,32 @@ public abstract partial class EnemyActions
     public IEnumerator<Wait> KnockDownSequence(SceneObject? inflictor)
     {
         enemyState = UNITSTATE.KNOCKDOWN;
-        yield return Wait.FixedStep;
+        var fall = KnockdownReaction.Run(this, inflictor);
+        while (fall.MoveNext()) yield return fall.Current;
 
-        var dir = DIRECTION.Left;
-        if (SceneObject.Alive(inflictor)) dir = inflictor!.Transform.Position.X > Transform.Position.X ? DIRECTION.Left : DIRECTION.Right;
+        enemyState = UNITSTATE.STANDUP;
+        Invoke(nameof(Ready), standUpTime);
+    }
+
+    Rigidbody? IKnockdownUnit.Body => rb;
+    UnitAnimator? IKnockdownUnit.Animator => animator;
+    float IKnockdownUnit.KnockbackForce => KnockbackForce;
+    float IKnockdownUnit.KnockdownUpForce => KnockdownUpForce;
+    float IKnockdownUnit.KnockdownTimeout => KnockdownTimeout;
+    DIRECTION IKnockdownUnit.FacingWithoutStriker => DIRECTION.Left;
+
+    // A unit the animation has sent back to its feet meanwhile keeps falling.
+    void IKnockdownUnit.Stop() => Move(Vector3.Zero, 0f);
+
+    void IKnockdownUnit.FaceStriker(DIRECTION dir)
+    {
         currentDirection = dir;
         animator?.SetDirection(dir);
         TurnToDir(dir);
-        animator?.SetAnimatorTrigger(FighterParameters.KnockDownUp);
+    }
 
-        var flight = KnockdownFlight.Fly(IsGrounded, SetVelocity, rb, animator, new Vector3(KnockbackForce * -(int)dir, KnockdownUpForce, 0f));
-        while (flight.MoveNext()) yield return flight.Current;
-
-        animator?.SetAnimatorTrigger(FighterParameters.KnockDownEnd);
+    void IKnockdownUnit.Landed()
+    {
         GlobalAudioPlayer.PlaySFXAtPosition("Drop", Transform.Position);
         animator?.SetAnimatorFloat(FighterParameters.MovementSpeed, 0f);
         animator?.ShowDustEffectLand();
@@ -135,23 +148,6 @@ public abstract partial class EnemyActions
         Move(Vector3.Zero, 0f);
         SceneObject.FindWithTag(Camera.MainCameraTag)?.GetComponent<CamShake>()?.Shake(0.3f);
         animator?.ShowDustEffectLand();
-
-        const float slideRate = 2f;
-        var slideFrom = rb?.Velocity ?? Vector3.Zero;
-        for (float t = 0f; t < 1f; t += slideRate * Clock.FixedDeltaTime)
-        {
-            float vy = rb?.Velocity.Y ?? 0f;
-            var start = new Vector3(slideFrom.X, vy + PhysicsQueries.Gravity.Y * Clock.FixedDeltaTime, slideFrom.Z);
-            SetVelocity(Vector3.Lerp(start, new Vector3(0f, vy, 0f), t));
-            yield return Wait.FixedStep;
-        }
-
-        Move(Vector3.Zero, 0f);
-        yield return Wait.Seconds(KnockdownTimeout);
-
-        enemyState = UNITSTATE.STANDUP;
-        animator?.SetAnimatorTrigger(FighterParameters.StandUp);
-        Invoke(nameof(Ready), standUpTime);
     }
 
     /// <summary>Struck while lying: the ground-hit reaction, then up again unless dead.</summary>
