@@ -141,6 +141,25 @@ public sealed class PlayerDefenceTests
         Assert.True(f.Combat.IsGrounded());
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void A_knockdown_slides_the_player_to_rest_as_far_at_any_frame_rate(int framesPerSecond)
+    {
+        Assert.Equal(RestAfterKnockdown(60), RestAfterKnockdown(framesPerSecond), 2);
+    }
+
+    /// <summary>Where the player stands up after a knockdown from the right, frames of 1 / <paramref name="framesPerSecond"/> s.</summary>
+    private static float RestAfterKnockdown(int framesPerSecond)
+    {
+        using var t = new TestWorld();
+        var (f, _) = Player(t);
+        f.Combat.Hit(Strike(2f, knockDown: true));
+        for (int i = 0; i < 10 * framesPerSecond && f.State.currentState != UNITSTATE.STANDUP; i++) t.Step(1, 1f / framesPerSecond);
+        Assert.Equal(UNITSTATE.STANDUP, f.State.currentState);
+        return f.Player.Transform.Position.X;
+    }
+
     [Fact]
     public void A_strike_in_a_state_that_is_not_hittable_is_ignored()
     {
