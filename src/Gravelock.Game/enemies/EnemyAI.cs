@@ -19,9 +19,9 @@ public class EnemyAI : EnemyActions
     public const float DeathFlickerDelay = 2f;
 
     /// <summary>The loop runs; cleared on death and when the player dies.</summary>
-    public bool enableAI;
+    public bool enableAI { get; internal set; }
     /// <summary>The spawn point the wave sequencer created this unit at.</summary>
-    public SceneObject? my_spawn_gameobject_is;
+    public SceneObject? my_spawn_gameobject_is { get; private set; }
     /// <summary>States in which the loop decides.</summary>
     public List<UNITSTATE> ActiveAIStates = new() { UNITSTATE.IDLE, UNITSTATE.WALK };
 

@@ -20,8 +20,6 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
     public const string EnemyTag = "Enemy";
 
     public bool is_acid_Spitter;
-    /// <summary>The acid this unit spat last; removed when the unit is struck.</summary>
-    public SceneObject? acid_prefab_reference;
     /// <summary>The mouth point acid is spat from.</summary>
     public SceneObject? Acid_Spitter_Pos;
     public Template? Acid_Prefab;
@@ -45,14 +43,8 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
     public float standUpTime = 1.1f;
     public bool canDefendDuringAttack;
     public bool AttackPlayerAirborne;
-    /// <summary>The attack under way; the hit check strikes with it.</summary>
-    public DamageObject? lastAttack;
-    /// <summary>Index of the next attack in <see cref="AttackList"/>.</summary>
-    public int AttackCounter;
     public bool canHitEnemies;
     public bool canHitDestroyableObjects;
-    /// <summary>Game time, seconds, of the last attack launched or strike taken.</summary>
-    public float lastAttackTime;
 
     public bool pickARandomName;
     /// <summary>Names, one per line.</summary>
@@ -86,8 +78,6 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
     public float KnockdownUpForce = 5f;
     /// <summary>Backward speed, m/s, of a hit or knockdown.</summary>
     public float KnockbackForce = 4f;
-    /// <summary>Layers this unit's attacks strike; set at start.</summary>
-    public int HitLayerMask;
     /// <summary>Layers that count as ground and walls.</summary>
     public int CollisionLayer;
     public bool randomizeValues = true;
@@ -97,22 +87,6 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
     /// and within the depth the player's strikes and bullets reach.
     /// </summary>
     public float maxZSpread = 1.5f;
-
-    public RANGE range = RANGE.ATTACKRANGE;
-    public ENEMYTACTIC enemyTactic = ENEMYTACTIC.ENGAGE;
-    public UNITSTATE enemyState = UNITSTATE.IDLE;
-    public DIRECTION currentDirection;
-    public bool targetSpotted;
-    public bool cliffSpotted;
-    public bool wallspotted;
-    public bool isGrounded;
-    public bool isDead;
-    /// <summary>Last direction chosen by <see cref="WalkTo"/>; steers the probes.</summary>
-    public Vector3 moveDirection;
-    /// <summary>Straight-line distance to the target, metres.</summary>
-    public float distance;
-    public Vector3 fixedVelocity;
-    public bool updateVelocity;
 
     /// <summary>States in which <see cref="Move"/> stops the unit.</summary>
     public List<UNITSTATE> NoMovementStates = new()
@@ -128,15 +102,45 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
         UNITSTATE.STANDUP, UNITSTATE.WALK, UNITSTATE.KNOCKDOWNGROUNDED,
     };
 
-    /// <summary>Depth offset, metres, of this unit's approach point.</summary>
-    public float ZSpread;
-    /// <summary>Target position minus own position.</summary>
-    public Vector3 distanceToTarget;
-
     /// <summary>States in which the unit may block.</summary>
     public List<UNITSTATE> defendableStates = new() { UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.DEFEND };
 
-    UNITSTATE IEnemyLogic.enemyState => enemyState;
+    // Running state. What the level, the bot and the tests read is behind read-only properties;
+    // the few values others set (the registry's tactic, the stall guard's depth) keep an internal setter.
+
+    public UNITSTATE enemyState { get; internal set; } = UNITSTATE.IDLE;
+    /// <summary>Distance band to the target, refreshed each frame.</summary>
+    public RANGE range { get; internal set; } = RANGE.ATTACKRANGE;
+    public ENEMYTACTIC enemyTactic { get; internal set; } = ENEMYTACTIC.ENGAGE;
+    public DIRECTION currentDirection { get; internal set; }
+    public bool isDead { get; private protected set; }
+    /// <summary>The attack under way; the hit check strikes with it.</summary>
+    public DamageObject? lastAttack { get; private set; }
+    /// <summary>Game time, seconds, of the last attack launched or strike taken.</summary>
+    public float lastAttackTime { get; internal set; }
+    /// <summary>The acid this unit spat last; removed when the unit is struck.</summary>
+    public SceneObject? acid_prefab_reference { get; private set; }
+    /// <summary>Layers this unit's attacks strike; set at start.</summary>
+    public int HitLayerMask { get; private set; }
+    public bool targetSpotted { get; private protected set; }
+    /// <summary>Results of the last ground, wall and ledge probes.</summary>
+    public bool isGrounded { get; private set; }
+    public bool wallspotted { get; private set; }
+    public bool cliffSpotted { get; internal set; }
+    /// <summary>Straight-line distance to the target, metres.</summary>
+    public float distance { get; private protected set; }
+    /// <summary>Target position minus own position.</summary>
+    public Vector3 distanceToTarget { get; private protected set; }
+    /// <summary>Depth offset, metres, of this unit's approach point.</summary>
+    public float ZSpread { get; internal set; }
+    /// <summary>The velocity staged for the next fixed step, and whether one is staged.</summary>
+    public Vector3 fixedVelocity { get; private set; }
+    public bool updateVelocity { get; private set; }
+
+    /// <summary>Index of the next attack in <see cref="AttackList"/>.</summary>
+    private int AttackCounter;
+    /// <summary>Last direction chosen by <see cref="WalkTo"/>; steers the probes.</summary>
+    private Vector3 moveDirection;
 
     string IUnitDisplayName.DisplayName => enemyName;
 
