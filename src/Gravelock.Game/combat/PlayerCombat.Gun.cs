@@ -17,17 +17,21 @@ public sealed partial class PlayerCombat
     public Weapon? gun;
     public SceneObject? bullet_Spawn_Point;
     public Transform? weaponBone;
-    public SceneObject? itemInRange;
-    public Weapon? currentWeapon;
 
-    /// <summary>Rounds left; below 0 while an empty gun keeps being pressed.</summary>
-    public int clip_size = 10;
+    /// <summary>The item the player stands at.</summary>
+    public SceneObject? itemInRange { get; private set; }
+
+    /// <summary>The weapon held; none after it broke.</summary>
+    public Weapon? currentWeapon { get; private set; }
+
+    /// <summary>Rounds left; below 0 while an empty gun keeps being pressed. A value set before start is the clip of a gun number without a clip range.</summary>
+    public int clip_size { get; internal set; } = 10;
 
     /// <summary>Rounds a reload puts into the clip.</summary>
-    public int reload_int;
+    public int reload_int { get; private set; }
 
     /// <summary>The empty-clip prompt was shown or a reload is running.</summary>
-    public bool once;
+    public bool once { get; internal set; }
 
     // A reload is under way, and whether a hit broke into its animation before the last frame.
     private bool _reloading, _reloadBroken;

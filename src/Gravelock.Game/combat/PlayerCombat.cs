@@ -24,30 +24,15 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     public InputManager? inputManager;
 
     public float hitZRange = 2f;
-    public int attackNum = -1;
     public List<DamageObject> PunchCombo = new();
     public List<DamageObject> KickCombo = new();
     public DamageObject? JumpKickData;
     public DamageObject? GroundPunchData;
     public DamageObject? GroundKickData;
-    public DamageObject? lastAttack;
     public bool comboContinueOnHit = true;
     public bool resetComboChainOnChangeCombo;
     public bool invulnerableDuringJump;
     public float GroundAttackDistance = 1.5f;
-    public DIRECTION currentDirection;
-    public bool continuePunchCombo;
-    public bool continueKickCombo;
-    public float lastAttackTime;
-    public bool targetHit;
-    public bool isDead;
-    public int EnemyLayer, DestroyableObjectLayer, EnvironmentLayer;
-    public int HitLayerMask;
-    public bool isGrounded;
-    public Vector3 fixedVelocity;
-    public bool updateVelocity;
-    public INPUTACTION lastAttackInput = INPUTACTION.NONE;
-    public DIRECTION lastAttackDirection;
 
     public AudioClip? spawn_Sound;
     public Template? Spawning_Effect;
@@ -66,10 +51,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     public string hitVoiceSFX = "";
     public string DeathVoiceSFX = "";
     public string defenceHitSFX = "";
-    public int hitKnockDownCount;
     public int hitKnockDownResetTime = 2;
-    // Never hit yet: a time of zero would ignore or pair up the first strikes of a level.
-    public float LastHitTime = float.NegativeInfinity;
 
     public List<UNITSTATE> AttackStates = new()
     {
@@ -83,6 +65,36 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     };
 
     public List<UNITSTATE> DefendStates = new() { UNITSTATE.IDLE, UNITSTATE.DEFEND, UNITSTATE.WALK };
+
+    // Running state. What the HUD, the bot and the tests read is behind read-only properties;
+    // the facing the template starts with and what tests set up keep an internal setter.
+
+    /// <summary>The facing for attacks; the template sets the first one.</summary>
+    public DIRECTION currentDirection { get; internal set; }
+    public bool isDead { get; internal set; }
+    /// <summary>Copied every frame from the animation bool the movement keeps.</summary>
+    public bool isGrounded { get; private set; }
+    /// <summary>Index of the current step in the active combo list; −1 before the first step.</summary>
+    public int attackNum { get; private set; } = -1;
+    /// <summary>The attack most recently started, by a combo step or by the gun.</summary>
+    public DamageObject? lastAttack { get; private set; }
+    public float lastAttackTime { get; private set; }
+    public INPUTACTION lastAttackInput { get; private set; } = INPUTACTION.NONE;
+    /// <summary>The next step was pressed during the current one and starts when it ends.</summary>
+    public bool continuePunchCombo { get; private set; }
+    public bool continueKickCombo { get; private set; }
+    /// <summary>The last hit test struck at least one target.</summary>
+    public bool targetHit { get; internal set; }
+    /// <summary>Hits counted toward a knockdown.</summary>
+    public int hitKnockDownCount { get; private set; }
+    /// <summary>Game time of the last accepted unblocked strike; never hit yet, for a time of zero would ignore or pair up the first strikes of a level.</summary>
+    public float LastHitTime { get; private set; } = float.NegativeInfinity;
+
+    private DIRECTION lastAttackDirection;
+    private int EnemyLayer, DestroyableObjectLayer, EnvironmentLayer;
+    private int HitLayerMask;
+    private Vector3 fixedVelocity;
+    private bool updateVelocity;
 
     private const float PlainHitPush = 1.5f;
     // Seconds under an attack's duration within which a Ready is taken as the attack's end.
