@@ -129,7 +129,7 @@ public abstract partial class EnemyActions
     float IKnockdownUnit.KnockdownTimeout => KnockdownTimeout;
     DIRECTION IKnockdownUnit.FacingWithoutStriker => DIRECTION.Left;
 
-    // A unit the animation has sent back to its feet meanwhile keeps falling.
+    // Through Move, as everywhere else: a unit already back in a moving state keeps its fall speed.
     void IKnockdownUnit.Stop() => Move(Vector3.Zero, 0f);
 
     void IKnockdownUnit.FaceStriker(DIRECTION dir)

@@ -142,6 +142,22 @@ public sealed class PlayerDefenceTests
     }
 
     [Theory]
+    [InlineData(DIRECTION.Left, -1f)]
+    [InlineData(DIRECTION.Right, 1f)]
+    public void A_knockdown_without_a_striker_throws_the_player_backwards_from_its_facing(DIRECTION facing, float away)
+    {
+        using var t = new TestWorld();
+        var (f, _) = Player(t, facing);
+        float x = f.Player.Transform.Position.X;
+        f.Combat.Hit(new DamageObject(3, null) { knockDown = true });
+        for (int i = 0; i < 600 && f.State.currentState != UNITSTATE.STANDUP; i++) t.Step();
+
+        Assert.Equal(UNITSTATE.STANDUP, f.State.currentState);
+        Assert.Equal(facing, f.Combat.currentDirection);
+        Assert.True((f.Player.Transform.Position.X - x) * away > 0.5f, $"thrown from x = {x} to {f.Player.Transform.Position.X}");
+    }
+
+    [Theory]
     [InlineData(30)]
     [InlineData(144)]
     public void A_knockdown_slides_the_player_to_rest_as_far_at_any_frame_rate(int framesPerSecond)

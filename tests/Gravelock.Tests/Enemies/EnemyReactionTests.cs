@@ -170,6 +170,26 @@ public sealed class EnemyReactionTests
         Assert.InRange(changes[3].At - changes[2].At, 1.1f, 1.12f);
     }
 
+    [Theory]
+    [InlineData(DIRECTION.Left)]
+    [InlineData(DIRECTION.Right)]
+    public void A_knockdown_without_a_striker_throws_the_enemy_towards_minus_x_whichever_way_it_faced(DIRECTION facing)
+    {
+        using var t = new TestWorld();
+        var (enemy, player) = Scene(t);
+        // The stand-in steps off the way the enemy is thrown.
+        player.Transform.Position = new Vector3(6f, 0f, 0f);
+        enemy.AI.currentDirection = facing;
+        enemy.AI.TurnToDir(facing);
+
+        enemy.AI.Hit(EnemyFixture.Strike(null, knockDown: true));
+        for (int i = 0; i < 600 && enemy.AI.enemyState != UNITSTATE.STANDUP; i++) t.Step();
+
+        Assert.Equal(UNITSTATE.STANDUP, enemy.AI.enemyState);
+        Assert.Equal(DIRECTION.Left, enemy.AI.currentDirection);
+        Assert.True(enemy.Root.Transform.Position.X < -0.5f, $"thrown to x = {enemy.Root.Transform.Position.X}");
+    }
+
     [Fact]
     public void A_ground_attack_on_a_lying_enemy_hurts_it_and_it_stands_up_after_the_ground_hit()
     {
