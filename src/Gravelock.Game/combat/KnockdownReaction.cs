@@ -13,11 +13,12 @@ public static class KnockdownReaction
 
     /// <summary>
     /// After a fixed step, the unit faces its striker (or <see cref="IKnockdownUnit.FacingWithoutStriker"/>
-    /// without one) and is thrown away from it at <paramref name="knockback"/> m/s and up at
-    /// <paramref name="upForce"/> m/s, staged at every fixed step while it is still grounded. It
-    /// rises, falls, lands, slides to rest in half a second of fixed steps, lies
-    /// <paramref name="lieTime"/> seconds and ends with "StandUp" fired. A routine's step: run it
-    /// inside the unit's own knockdown routine, which sets the states and ends the stand-up.
+    /// without one) and is thrown away from it at <see cref="IKnockdownUnit.KnockbackForce"/> and
+    /// up at <see cref="IKnockdownUnit.KnockdownUpForce"/>, staged at every fixed step while it is
+    /// still grounded. It rises, falls, lands, slides to rest over half a second of fixed steps,
+    /// lies <see cref="IKnockdownUnit.KnockdownTimeout"/> seconds and ends with "StandUp" fired.
+    /// A routine's step: run it inside the unit's own knockdown routine, which sets the states
+    /// before and ends the stand-up after.
     /// </summary>
     public static IEnumerator<Wait> Run(IKnockdownUnit unit, SceneObject? striker)
     {

@@ -106,7 +106,7 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
     public List<UNITSTATE> defendableStates = new() { UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.DEFEND };
 
     // Running state. What the level, the bot and the tests read is behind read-only properties;
-    // the few values others set (the registry's tactic, the stall guard's depth) keep an internal setter.
+    // internal setters serve the registry's tactic, the stall guard's depth and tests that set a unit up.
 
     public UNITSTATE enemyState { get; internal set; } = UNITSTATE.IDLE;
     /// <summary>Distance band to the target, refreshed each frame.</summary>
