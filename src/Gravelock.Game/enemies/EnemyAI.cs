@@ -31,7 +31,7 @@ public class EnemyAI : EnemyActions
         ZSpread = EnemyManager.enemyList.Count - 1;
         // By then every enemy created in the same frame has registered.
         Invoke(nameof(SetZSpread), 0.1f);
-        if (randomizeValues) SetRandomValues();
+        if (Tuning.randomizeValues) SetRandomValues();
         OnStart();
         target = SceneObject.FindWithTag(PlayerTag);
     }
@@ -46,7 +46,7 @@ public class EnemyAI : EnemyActions
         range = GetDistanceToTarget();
         if (isDead) return;
         if (ActiveAIStates.Contains(enemyState) && targetSpotted) AI();
-        else if (distanceToTarget.Length() < sightDistance) targetSpotted = true;
+        else if (distanceToTarget.Length() < Tuning.sightDistance) targetSpotted = true;
     }
 
     protected override void FixedUpdate() => OnFixedUpdate();
@@ -61,7 +61,7 @@ public class EnemyAI : EnemyActions
         if (range == RANGE.ATTACKRANGE && !cliffSpotted)
         {
             if (StepBackToStrike()) return;
-            if (Clock.Time - lastAttackTime > attackInterval) ATTACK();
+            if (Clock.Time - lastAttackTime > Tuning.attackInterval) ATTACK();
             else Ready();
             return;
         }
@@ -71,16 +71,16 @@ public class EnemyAI : EnemyActions
         {
             case ENEMYTACTIC.ENGAGE:
                 // At a ledge within striking distance an engaging unit waits for the band or the ledge to change.
-                if (!ledgeInReach) WalkTo(attackRangeDistance, 0f);
+                if (!ledgeInReach) WalkTo(Tuning.attackRangeDistance, 0f);
                 break;
             case ENEMYTACTIC.KEEPCLOSEDISTANCE:
-                WalkTo(closeRangeDistance, ledgeInReach ? 0f : RangeMarging);
+                WalkTo(Tuning.closeRangeDistance, ledgeInReach ? 0f : Tuning.RangeMarging);
                 break;
             case ENEMYTACTIC.KEEPMEDIUMDISTANCE:
-                WalkTo(midRangeDistance, RangeMarging);
+                WalkTo(Tuning.midRangeDistance, Tuning.RangeMarging);
                 break;
             case ENEMYTACTIC.KEEPFARDISTANCE:
-                WalkTo(farRangeDistance, RangeMarging);
+                WalkTo(Tuning.farRangeDistance, Tuning.RangeMarging);
                 break;
             case ENEMYTACTIC.STANDSTILL:
                 Ready();
@@ -97,24 +97,24 @@ public class EnemyAI : EnemyActions
         float ax = MathF.Abs(distanceToTarget.X);
         float az = MathF.Abs(distanceToTarget.Z);
 
-        if (ax <= attackRangeDistance) return az < hitZRange * 0.5f ? RANGE.ATTACKRANGE : RANGE.CLOSERANGE;
-        if (ax < midRangeDistance) return RANGE.CLOSERANGE;
-        if (ax <= closeRangeDistance) return RANGE.FARRANGE;
-        return distance < farRangeDistance ? RANGE.MIDRANGE : RANGE.FARRANGE;
+        if (ax <= Tuning.attackRangeDistance) return az < Tuning.hitZRange * 0.5f ? RANGE.ATTACKRANGE : RANGE.CLOSERANGE;
+        if (ax < Tuning.midRangeDistance) return RANGE.CLOSERANGE;
+        if (ax <= Tuning.closeRangeDistance) return RANGE.FARRANGE;
+        return distance < Tuning.farRangeDistance ? RANGE.MIDRANGE : RANGE.FARRANGE;
     }
 
     /// <summary>
     /// Spreads the registered enemies evenly over the depth, centred on the player's line, and no
-    /// farther off it than <see cref="maxZSpread"/> on either side: a crowded registry would
+    /// farther off it than <see cref="EnemyTuning.maxZSpread"/> on either side: a crowded registry would
     /// otherwise send units off the street, out of every strike's reach.
     /// </summary>
     public void SetZSpread()
     {
         int n = EnemyManager.enemyList.Count;
         float r = capsule?.Radius ?? 0f;
-        ZSpread = zSpreadMultiplier * (ZSpread - (n - 1) * 0.5f) * (2f * r);
-        if (ZSpread > attackRangeDistance) ZSpread = attackRangeDistance - 0.1f;
-        ZSpread = Math.Clamp(ZSpread, -maxZSpread, maxZSpread);
+        ZSpread = Tuning.zSpreadMultiplier * (ZSpread - (n - 1) * 0.5f) * (2f * r);
+        if (ZSpread > Tuning.attackRangeDistance) ZSpread = Tuning.attackRangeDistance - 0.1f;
+        ZSpread = Math.Clamp(ZSpread, -Tuning.maxZSpread, Tuning.maxZSpread);
     }
 
     public void SetEnemyTactic(ENEMYTACTIC tactic) => enemyTactic = tactic;

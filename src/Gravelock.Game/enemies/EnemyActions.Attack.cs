@@ -15,11 +15,11 @@ public abstract partial class EnemyActions
     /// <summary>
     /// Starts the next attack of <see cref="AttackList"/> (in order, or at random), facing the
     /// target at once; <see cref="Ready"/> follows after its duration. Nothing happens while the
-    /// player is in a jump unless <see cref="AttackPlayerAirborne"/> is set.
+    /// player is in a jump unless <see cref="EnemyTuning.AttackPlayerAirborne"/> is set.
     /// </summary>
     public void ATTACK()
     {
-        if (!AttackPlayerAirborne && SceneObject.Alive(target) && target!.GetComponent<PlayerMovement>() is { jumpInProgress: true }) return;
+        if (!Tuning.AttackPlayerAirborne && SceneObject.Alive(target) && target!.GetComponent<PlayerMovement>() is { jumpInProgress: true }) return;
         if (AttackList.Length == 0) return;
 
         enemyState = UNITSTATE.ATTACK;
@@ -27,12 +27,12 @@ public abstract partial class EnemyActions
         LookAtTarget(target);
         TurnToDir(currentDirection);
 
-        if (PickRandomAttack) AttackCounter = Rng.Range(0, AttackList.Length);
+        if (Tuning.PickRandomAttack) AttackCounter = Rng.Range(0, AttackList.Length);
         else if (AttackCounter < 0 || AttackCounter >= AttackList.Length) AttackCounter = 0;
         int i = AttackCounter;
         var attack = AttackList[i];
         animator?.SetAnimatorTrigger(attack.animTrigger);
-        if (!PickRandomAttack) AttackCounter = (i + 1) % AttackList.Length;
+        if (!Tuning.PickRandomAttack) AttackCounter = (i + 1) % AttackList.Length;
 
         lastAttackTime = Clock.Time;
         lastAttack = attack;
@@ -44,7 +44,7 @@ public abstract partial class EnemyActions
     public void CheckForHit()
     {
         if (lastAttack == null) return;
-        _hitBox.Strike(Transform.Position, currentDirection, lastAttack, hitZRange, HitLayerMask, this);
+        _hitBox.Strike(Transform.Position, currentDirection, lastAttack, Tuning.hitZRange, HitLayerMask, this);
     }
 
     /// <summary>Spits a copy of <see cref="Acid_Prefab"/> from the mouth, in front along the facing and looking along it.</summary>

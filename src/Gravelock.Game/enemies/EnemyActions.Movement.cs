@@ -48,7 +48,7 @@ public abstract partial class EnemyActions
         var forward = Transform.Forward;
         float from = MathF.Atan2(forward.X, forward.Z);
         float to = MathF.Atan2(0f, (int)currentDirection);
-        float yaw = TurnTowards(from, to, rotationSpeed * Clock.DeltaTime);
+        float yaw = TurnTowards(from, to, Tuning.rotationSpeed * Clock.DeltaTime);
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
     }
 
@@ -68,19 +68,19 @@ public abstract partial class EnemyActions
         return isGrounded = PhysicsQueries.CheckCapsule(bounds.Center, bottom, capsule.Radius, CollisionLayer);
     }
 
-    /// <summary>Something solid lies <see cref="lookaheadDistance"/> ahead along the walking direction.</summary>
+    /// <summary>Something solid lies <see cref="EnemyTuning.lookaheadDistance"/> ahead along the walking direction.</summary>
     public bool WallSpotted()
     {
         if (capsule == null) return wallspotted = false;
-        var probe = Transform.Position + capsule.Center + Normalized(moveDirection) * lookaheadDistance;
+        var probe = Transform.Position + capsule.Center + Normalized(moveDirection) * Tuning.lookaheadDistance;
         return wallspotted = PhysicsQueries.CheckSphere(probe, capsule.Radius, CollisionLayer);
     }
 
     /// <summary>No ground within <see cref="LedgeProbeDepth"/> below a point just ahead along x.</summary>
     public bool PitfallSpotted()
     {
-        if (ignoreCliffs) return cliffSpotted = false;
-        float reach = ((capsule?.Radius ?? 0f) + lookaheadDistance) * Normalized(moveDirection).X;
+        if (Tuning.ignoreCliffs) return cliffSpotted = false;
+        float reach = ((capsule?.Radius ?? 0f) + Tuning.lookaheadDistance) * Normalized(moveDirection).X;
         var origin = Transform.Position + new Vector3(reach, 0.3f, 0f);
         return cliffSpotted = !PhysicsQueries.Raycast(origin, -Vector3.UnitY, out _, LedgeProbeDepth, CollisionLayer);
     }
@@ -92,17 +92,17 @@ public abstract partial class EnemyActions
     private const float LedgeProbeDepth = 1.5f;
 
     /// <summary>
-    /// Nearer the target along x than <see cref="minStrikeDistance"/>, where a strike, which lands
+    /// Nearer the target along x than <see cref="EnemyTuning.minStrikeDistance"/>, where a strike, which lands
     /// in front, would pass it by: the unit steps back along x, if it can, and reports true.
     /// </summary>
     public bool StepBackToStrike()
     {
-        if (!SceneObject.Alive(target) || MathF.Abs(distanceToTarget.X) >= minStrikeDistance) return false;
+        if (!SceneObject.Alive(target) || MathF.Abs(distanceToTarget.X) >= Tuning.minStrikeDistance) return false;
         float away = Transform.Position.X >= target!.Transform.Position.X ? 1f : -1f;
         moveDirection = new Vector3(away, 0f, 0f);
         if (!PathClear()) return false;
         enemyState = UNITSTATE.WALK;
-        Move(moveDirection, walkBackwardSpeed);
+        Move(moveDirection, Tuning.walkBackwardSpeed);
         animator?.SetAnimatorFloat(FighterParameters.MovementSpeed, -BodySpeedSquared());
         return true;
     }
@@ -142,7 +142,7 @@ public abstract partial class EnemyActions
             if (clear) ClearWayRound();
             if (clear || WayRound(d.Z))
             {
-                Move(Normalized(moveDirection), walkSpeed);
+                Move(Normalized(moveDirection), Tuning.walkSpeed);
                 animator?.SetAnimatorFloat(FighterParameters.MovementSpeed, BodySpeedSquared());
                 return;
             }
@@ -154,7 +154,7 @@ public abstract partial class EnemyActions
             moveDirection = new Vector3(-d.X, 0f, MathF.Abs(d.Z) > DepthSlack ? d.Z : 0f);
             if (PathClear())
             {
-                Move(Normalized(moveDirection), walkBackwardSpeed);
+                Move(Normalized(moveDirection), Tuning.walkBackwardSpeed);
                 animator?.SetAnimatorFloat(FighterParameters.MovementSpeed, -BodySpeedSquared());
                 return;
             }
@@ -167,7 +167,7 @@ public abstract partial class EnemyActions
             moveDirection = new Vector3(0f, 0f, d.Z);
             if (PathClear())
             {
-                Move(Normalized(moveDirection), walkSpeed);
+                Move(Normalized(moveDirection), Tuning.walkSpeed);
                 animator?.SetAnimatorFloat(FighterParameters.MovementSpeed, BodySpeedSquared());
                 return;
             }
@@ -179,7 +179,7 @@ public abstract partial class EnemyActions
     /// <summary>
     /// Something stands in the way (a crate, a barrel): turns <see cref="moveDirection"/> straight
     /// along x when that way is clear, else aside in depth, away from the obstacle's middle, while
-    /// that keeps the unit within <see cref="maxZSpread"/> of its line (<paramref name="toLine"/>
+    /// that keeps the unit within <see cref="EnemyTuning.maxZSpread"/> of its line (<paramref name="toLine"/>
     /// metres off it along z). The way ahead stays in <see cref="wallspotted"/>.
     /// </summary>
     private bool WayRound(float toLine)
@@ -187,13 +187,13 @@ public abstract partial class EnemyActions
         if (!wallspotted || capsule == null) return false;
         var ahead = Normalized(moveDirection);
         var centre = Transform.Position + capsule.Center;
-        int found = PhysicsQueries.OverlapSphereNonAlloc(centre + ahead * lookaheadDistance, capsule.Radius, _obstacles, CollisionLayer);
+        int found = PhysicsQueries.OverlapSphereNonAlloc(centre + ahead * Tuning.lookaheadDistance, capsule.Radius, _obstacles, CollisionLayer);
         if (found == 0) return false;
         float obstacleZ = _obstacles[0].Bounds.Center.Z;
         Array.Clear(_obstacles);
 
         var along = new Vector3(MathF.Sign(ahead.X), 0f, 0f);
-        if (ahead.Z != 0f && Clear(centre, along, lookaheadDistance)) return TurnTo(along);
+        if (ahead.Z != 0f && Clear(centre, along, Tuning.lookaheadDistance)) return TurnTo(along);
         // Away from the obstacle's middle first, then, once, the other way; a step that would take
         // the unit farther off its line than the limit is not made. The side is kept until the
         // way is clear again, so the unit does not sway in front of what blocks it.
@@ -202,7 +202,7 @@ public abstract partial class EnemyActions
         for (int i = 0; i < 2; i++)
         {
             float stepped = offLine + _sidestep * SidestepReach;
-            bool tooFar = MathF.Abs(stepped) > maxZSpread && MathF.Abs(stepped) > MathF.Abs(offLine);
+            bool tooFar = MathF.Abs(stepped) > Tuning.maxZSpread && MathF.Abs(stepped) > MathF.Abs(offLine);
             var aside = new Vector3(0f, 0f, _sidestep);
             if (!tooFar && Clear(centre, aside, SidestepReach)) return TurnTo(aside);
             if (_sidestepTurned) break;
@@ -244,7 +244,7 @@ public abstract partial class EnemyActions
     /// Farthest off the target's line, metres, an engaging unit aims to stand: inside its own
     /// attack band, so it can strike from where it stops, and never beyond its attack range.
     /// </summary>
-    private float EngageDepth => MathF.Max(0f, MathF.Min(attackRangeDistance, hitZRange * 0.5f - 0.1f));
+    private float EngageDepth => MathF.Max(0f, MathF.Min(Tuning.attackRangeDistance, Tuning.hitZRange * 0.5f - 0.1f));
 
     private void Stand()
     {

@@ -38,12 +38,12 @@ public abstract partial class EnemyActions
         animator?.StopAllRoutines();
         Move(Vector3.Zero, 0f);
 
-        if (!d.DefenceOverride && defendableStates.Contains(enemyState) && Rng.Range(0, 100) < defendChance)
+        if (!d.DefenceOverride && defendableStates.Contains(enemyState) && Rng.Range(0, 100) < Tuning.defendChance)
         {
             Defend();
             // A blocked strike holds nothing back: when the unit's attack is due it answers the
             // block, or a rain of strikes would keep it blocking, never attacking, for good.
-            if (Clock.Time - lastAttackTime > attackInterval) Invoke(nameof(CounterAttack), CounterDelay);
+            if (Clock.Time - lastAttackTime > Tuning.attackInterval) Invoke(nameof(CounterAttack), CounterDelay);
             return;
         }
         lastAttackTime = Clock.Time;
@@ -83,9 +83,9 @@ public abstract partial class EnemyActions
         animator?.SetAnimatorTrigger(HitTriggers[Rng.Range(0, HitTriggers.Length)]);
         enemyState = UNITSTATE.HIT;
         LookAtTarget(inflictor);
-        animator?.AddForce(-KnockbackForce);
+        animator?.AddForce(-Tuning.KnockbackForce);
         if (enemyTactic != ENEMYTACTIC.ENGAGE) EnemyManager.setAgressive(Owner);
-        Invoke(nameof(Ready), hitRecoveryTime);
+        Invoke(nameof(Ready), Tuning.hitRecoveryTime);
     }
 
     /// <summary>A blocked strike; the defend animation's end calls <see cref="Ready"/>.</summary>
@@ -109,8 +109,8 @@ public abstract partial class EnemyActions
 
     /// <summary>
     /// Thrown up and away from <paramref name="inflictor"/> (towards −x without one), the unit
-    /// falls, lands, slides to rest in about half a second, lies <see cref="KnockdownTimeout"/>
-    /// seconds and stands up, idle <see cref="standUpTime"/> seconds later.
+    /// falls, lands, slides to rest in about half a second, lies <see cref="EnemyTuning.KnockdownTimeout"/>
+    /// seconds and stands up, idle <see cref="EnemyTuning.standUpTime"/> seconds later.
     /// </summary>
     public IEnumerator<Wait> KnockDownSequence(SceneObject? inflictor)
     {
@@ -119,14 +119,14 @@ public abstract partial class EnemyActions
         while (fall.MoveNext()) yield return fall.Current;
 
         enemyState = UNITSTATE.STANDUP;
-        Invoke(nameof(Ready), standUpTime);
+        Invoke(nameof(Ready), Tuning.standUpTime);
     }
 
     Rigidbody? IKnockdownUnit.Body => rb;
     UnitAnimator? IKnockdownUnit.Animator => animator;
-    float IKnockdownUnit.KnockbackForce => KnockbackForce;
-    float IKnockdownUnit.KnockdownUpForce => KnockdownUpForce;
-    float IKnockdownUnit.KnockdownTimeout => KnockdownTimeout;
+    float IKnockdownUnit.KnockbackForce => Tuning.KnockbackForce;
+    float IKnockdownUnit.KnockdownUpForce => Tuning.KnockdownUpForce;
+    float IKnockdownUnit.KnockdownTimeout => Tuning.KnockdownTimeout;
     DIRECTION IKnockdownUnit.FacingWithoutStriker => DIRECTION.Left;
 
     // Through Move, as everywhere else: a unit already back in a moving state keeps its fall speed.
@@ -156,9 +156,9 @@ public abstract partial class EnemyActions
         CancelInvoke();
         GlobalAudioPlayer.PlaySFXAtPosition("EnemyGroundPunchHit", Transform.Position);
         animator?.SetAnimatorTrigger(FighterParameters.GroundHit);
-        yield return Wait.Seconds(KnockdownTimeout);
+        yield return Wait.Seconds(Tuning.KnockdownTimeout);
         if (!isDead) animator?.SetAnimatorTrigger(FighterParameters.StandUp);
-        Invoke(nameof(Ready), standUpTime);
+        Invoke(nameof(Ready), Tuning.standUpTime);
     }
 
     /// <summary>Tells the listeners that the enemy of <paramref name="spawnPoint"/> is gone.</summary>

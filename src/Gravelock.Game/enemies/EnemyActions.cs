@@ -32,61 +32,16 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
     public CapsuleCollider? capsule;
 
     public DamageObject[] AttackList = Array.Empty<DamageObject>();
-    public bool PickRandomAttack;
-    /// <summary>Depth of the hit box and of the attack band, metres.</summary>
-    public float hitZRange = 2f;
-    /// <summary>Percent chance, 0 to 100, to block a strike.</summary>
-    public float defendChance;
-    /// <summary>Seconds from a plain hit back to idle.</summary>
-    public float hitRecoveryTime = 0.4f;
-    /// <summary>Seconds from the stand-up trigger back to idle.</summary>
-    public float standUpTime = 1.1f;
-    public bool canDefendDuringAttack;
-    public bool AttackPlayerAirborne;
-    public bool canHitEnemies;
-    public bool canHitDestroyableObjects;
+    /// <summary>The kind's tuning, read where it is used; the unit's own copy once it has started.</summary>
+    public EnemyTuning Tuning = new();
+    /// <summary>Layers that count as ground and walls.</summary>
+    public int CollisionLayer;
 
     public bool pickARandomName;
     /// <summary>Names, one per line.</summary>
     public string? enemyNamesList;
     /// <summary>Shown by the enemy health bar.</summary>
     public string enemyName = "";
-
-    /// <summary>Distances along x, metres.</summary>
-    public float attackRangeDistance = 1.4f;
-    public float closeRangeDistance = 2f;
-    public float midRangeDistance = 3f;
-    public float farRangeDistance = 4.5f;
-    /// <summary>Metres along x the target must be away for a strike, which lands in front, to reach it.</summary>
-    public float minStrikeDistance = 0.5f;
-    /// <summary>Dead band, metres, when keeping a distance.</summary>
-    public float RangeMarging = 1f;
-    /// <summary>Metres per second.</summary>
-    public float walkSpeed = 1.95f;
-    public float walkBackwardSpeed = 1.2f;
-    public float sightDistance = 10f;
-    /// <summary>Minimum seconds between attacks.</summary>
-    public float attackInterval = 1.2f;
-    /// <summary>Radians per second.</summary>
-    public float rotationSpeed = 15f;
-    /// <summary>How far ahead, metres, the wall and ledge probes look.</summary>
-    public float lookaheadDistance;
-    public bool ignoreCliffs;
-    /// <summary>Seconds lying on the ground.</summary>
-    public float KnockdownTimeout;
-    /// <summary>Upward speed, m/s, of a knockdown.</summary>
-    public float KnockdownUpForce = 5f;
-    /// <summary>Backward speed, m/s, of a hit or knockdown.</summary>
-    public float KnockbackForce = 4f;
-    /// <summary>Layers that count as ground and walls.</summary>
-    public int CollisionLayer;
-    public bool randomizeValues = true;
-    public float zSpreadMultiplier = 2f;
-    /// <summary>
-    /// Farthest a unit's depth offset takes it off the player's line, metres: within the street
-    /// and within the depth the player's strikes and bullets reach.
-    /// </summary>
-    public float maxZSpread = 1.5f;
 
     /// <summary>States in which <see cref="Move"/> stops the unit.</summary>
     public List<UNITSTATE> NoMovementStates = new()
@@ -147,15 +102,15 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
     /// <summary>Run once at creation by the AI, after its depth spread and randomisation.</summary>
     public void OnStart()
     {
-        sightDistance = 14000f;
+        Tuning = Tuning with { sightDistance = NoticeEverywhere };
         if (pickARandomName) enemyName = GetRandomName();
         if (!SceneObject.Alive(target)) target = SceneObject.FindWithTag(PlayerTag);
         EnemyManager.getActiveEnemies();
-        if (canDefendDuringAttack) defendableStates.Add(UNITSTATE.ATTACK);
+        if (Tuning.canDefendDuringAttack) defendableStates.Add(UNITSTATE.ATTACK);
 
         HitLayerMask = LayerBit(GameLayers.Player);
-        if (canHitEnemies) HitLayerMask |= LayerBit(GameLayers.Enemy);
-        if (canHitDestroyableObjects) HitLayerMask |= LayerBit(GameLayers.DestroyableObject);
+        if (Tuning.canHitEnemies) HitLayerMask |= LayerBit(GameLayers.Enemy);
+        if (Tuning.canHitDestroyableObjects) HitLayerMask |= LayerBit(GameLayers.DestroyableObject);
     }
 
     /// <summary>Back to idle: stops and plays the idle animation. A dead unit only stops.</summary>
@@ -170,15 +125,22 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
         Move(Vector3.Zero, 0f);
     }
 
-    /// <summary>Scales the speeds, attack interval and knockdown tuning by independent random factors.</summary>
+    /// <summary>
+    /// Scales the speeds, attack interval and knockdown tuning by independent random factors,
+    /// drawn in that order, into the unit's own copy of its tuning.
+    /// </summary>
     public void SetRandomValues()
     {
-        walkSpeed *= Rng.Range(0.8f, 1.2f);
-        walkBackwardSpeed *= Rng.Range(0.8f, 1.2f);
-        attackInterval *= Rng.Range(0.7f, 1.5f);
-        KnockdownTimeout *= Rng.Range(0.7f, 1.5f);
-        KnockdownUpForce *= Rng.Range(0.8f, 1.2f);
-        KnockbackForce *= Rng.Range(0.7f, 1.5f);
+        var t = Tuning;
+        Tuning = t with
+        {
+            walkSpeed = t.walkSpeed * Rng.Range(0.8f, 1.2f),
+            walkBackwardSpeed = t.walkBackwardSpeed * Rng.Range(0.8f, 1.2f),
+            attackInterval = t.attackInterval * Rng.Range(0.7f, 1.5f),
+            KnockdownTimeout = t.KnockdownTimeout * Rng.Range(0.7f, 1.5f),
+            KnockdownUpForce = t.KnockdownUpForce * Rng.Range(0.8f, 1.2f),
+            KnockbackForce = t.KnockbackForce * Rng.Range(0.7f, 1.5f),
+        };
     }
 
     /// <summary>
@@ -201,6 +163,8 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
 
     public abstract void FellOut();
 
+    /// <summary>The sight every unit starts with: it notices the target wherever it is.</summary>
+    private const float NoticeEverywhere = 14000f;
     private const string HitEffectTemplate = "HitEffect";
     private static readonly char[] NameSeparators = { '\n', '\r' };
 

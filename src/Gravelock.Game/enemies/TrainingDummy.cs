@@ -61,6 +61,6 @@ public sealed class TrainingDummy : EnemyActions
         _recovering = false;
         enemyState = UNITSTATE.STANDUP;
         animator?.SetAnimatorTrigger(FighterParameters.StandUp);
-        Invoke(nameof(Ready), standUpTime);
+        Invoke(nameof(Ready), Tuning.standUpTime);
     }
 }

@@ -63,7 +63,7 @@ public sealed class PlayerGroundAttackTargetTests
     {
         using var t = new TestWorld();
         var f = new PlayerCombatFixture(t, c => c.GroundKickData!.isGroundAttack = true);
-        var enemy = EnemyFixture.Puppet(new Vector3(1f, 0f, 0f), ai => ai.defendChance = 0f);
+        var enemy = EnemyFixture.Puppet(new Vector3(1f, 0f, 0f), ai => ai.Tuning = ai.Tuning with { defendChance = 0f });
         t.Step();
         enemy.AI.Hit(EnemyFixture.Strike(f.Player, knockDown: true));
         for (int i = 0; i < 200 && enemy.AI.enemyState != UNITSTATE.KNOCKDOWNGROUNDED; i++) t.Step();

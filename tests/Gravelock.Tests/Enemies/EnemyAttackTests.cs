@@ -37,7 +37,7 @@ public sealed class EnemyAttackTests
         using var t = new TestWorld(seed: 7);
         EnemyFixture.Street();
         var player = EnemyFixture.Player(Vector3.Zero);
-        var enemy = EnemyFixture.Puppet(new Vector3(1f, 0f, 0f), ai => ai.PickRandomAttack = random);
+        var enemy = EnemyFixture.Puppet(new Vector3(1f, 0f, 0f), ai => ai.Tuning = ai.Tuning with { PickRandomAttack = random });
         t.Step();
 
         var started = new List<int>();
@@ -72,7 +72,7 @@ public sealed class EnemyAttackTests
         var movement = player.Owner.AddComponent<PlayerMovement>();
         movement.Enabled = false;
         movement.jumpInProgress = true;
-        var enemy = EnemyFixture.Puppet(new Vector3(1f, 0f, 0f), ai => ai.AttackPlayerAirborne = attackAirborne);
+        var enemy = EnemyFixture.Puppet(new Vector3(1f, 0f, 0f), ai => ai.Tuning = ai.Tuning with { AttackPlayerAirborne = attackAirborne });
         t.Step();
 
         enemy.AI.ATTACK();
@@ -89,8 +89,8 @@ public sealed class EnemyAttackTests
         using var t = new TestWorld();
         EnemyFixture.Street();
         EnemyFixture.Player(new Vector3(-8f, 0f, 0f));
-        var attacker = EnemyFixture.Puppet(new Vector3(0f, 0f, 0f), ai => ai.canHitEnemies = canHitEnemies);
-        var other = EnemyFixture.Puppet(new Vector3(-0.6f, 0f, 0f), ai => ai.defendChance = 0f);
+        var attacker = EnemyFixture.Puppet(new Vector3(0f, 0f, 0f), ai => ai.Tuning = ai.Tuning with { canHitEnemies = canHitEnemies });
+        var other = EnemyFixture.Puppet(new Vector3(-0.6f, 0f, 0f), ai => ai.Tuning = ai.Tuning with { defendChance = 0f });
         t.Step();
 
         attacker.AI.ATTACK();

@@ -118,7 +118,7 @@ public sealed class EnemyDecisionTests
             if (enemy.AI.lastAttack != null) struckFrom = enemy.Root.Transform.Position.X;
         }
 
-        Assert.InRange(MathF.Abs(struckFrom), enemy.AI.minStrikeDistance, enemy.AI.attackRangeDistance);
+        Assert.InRange(MathF.Abs(struckFrom), enemy.AI.Tuning.minStrikeDistance, enemy.AI.Tuning.attackRangeDistance);
         Assert.Equal(MathF.Sign(startX), MathF.Sign(struckFrom));
     }
 

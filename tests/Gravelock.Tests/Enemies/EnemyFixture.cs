@@ -53,14 +53,12 @@ public sealed class EnemyFixture
         AI = root.AddComponent<EnemyAI>(ai =>
         {
             ai.enableAI = true;
-            ai.randomizeValues = false;
+            ai.Tuning = new EnemyTuning { randomizeValues = false, lookaheadDistance = 0.3f, KnockdownTimeout = 1f };
             ai.rb = body;
             ai.capsule = capsule;
             ai.animator = UnitAnimator;
             ai.GFX = visual;
             ai.CollisionLayer = EnvironmentMask;
-            ai.lookaheadDistance = 0.3f;
-            ai.KnockdownTimeout = 1f;
             ai.AttackList = new[] { Attack(AttackTriggers[0]), Attack(AttackTriggers[1]), Attack(AttackTriggers[2]) };
             configure?.Invoke(ai);
         });

@@ -16,7 +16,7 @@ public sealed class EnemyReactionTests
         var striker = EnemyFixture.Player(new Vector3(-1f, 0f, 0f)).Owner;
         var enemy = EnemyFixture.Puppet(Vector3.Zero, ai =>
         {
-            ai.defendChance = 0f;
+            ai.Tuning = ai.Tuning with { defendChance = 0f };
             configure?.Invoke(ai);
         });
         t.Step(5);
@@ -36,8 +36,7 @@ public sealed class EnemyReactionTests
         using var t = new TestWorld(seed: 99);
         var (enemy, striker) = Scene(t, ai =>
         {
-            ai.defendChance = chance;
-            ai.canDefendDuringAttack = canDefendDuringAttack;
+            ai.Tuning = ai.Tuning with { defendChance = chance, canDefendDuringAttack = canDefendDuringAttack };
         });
         enemy.Health.MaxHp = enemy.Health.CurrentHp = 100000;
 
@@ -61,8 +60,7 @@ public sealed class EnemyReactionTests
         using var t = new TestWorld();
         var (enemy, striker) = Scene(t, ai =>
         {
-            ai.defendChance = 100f;
-            ai.canDefendDuringAttack = true;
+            ai.Tuning = ai.Tuning with { defendChance = 100f, canDefendDuringAttack = true };
         });
         enemy.AI.ATTACK();
         float launchedAt = Clock.Time;
@@ -85,8 +83,7 @@ public sealed class EnemyReactionTests
         using var t = new TestWorld();
         var (enemy, striker) = Scene(t, ai =>
         {
-            ai.defendChance = 100f;
-            ai.canDefendDuringAttack = true;
+            ai.Tuning = ai.Tuning with { defendChance = 100f, canDefendDuringAttack = true };
         });
         t.StepSeconds(2f);
 
@@ -263,7 +260,7 @@ public sealed class EnemyReactionTests
         var (enemy, striker) = Scene(t, ai =>
         {
             ai.is_acid_Spitter = spitter;
-            ai.defendChance = defendChance;
+            ai.Tuning = ai.Tuning with { defendChance = defendChance };
             ai.Acid_Prefab = new Template("Acid", () => new SceneObject("Acid"));
         });
         enemy.AI.Acid_Spitter_Pos = enemy.AI.GFX;
@@ -309,7 +306,7 @@ public sealed class EnemyReactionTests
         using var t = new TestWorld();
         var names = new[] { "DefendHit", "PunchHit", "EnemyGroundPunchHit", "Drop", "EnemyDeath" };
         AudioScene.Player(t.World, names.Select(n => AudioScene.Item(n, AudioScene.Clip(n))).ToArray());
-        var (enemy, striker) = Scene(t, ai => ai.defendChance = reaction == "block" ? 100f : 0f);
+        var (enemy, striker) = Scene(t, ai => ai.Tuning = ai.Tuning with { defendChance = reaction == "block" ? 100f : 0f });
         var strike = EnemyFixture.Strike(striker, damage: reaction == "death" ? 100 : 10, knockDown: reaction == "knockdown", ground: reaction == "ground hit");
         strike.hitSFX = "PunchHit";
         if (reaction == "ground hit") enemy.AI.enemyState = UNITSTATE.KNOCKDOWNGROUNDED;

@@ -81,14 +81,11 @@ public sealed class EnemyStartTests
         var player = EnemyFixture.Player(Vector3.Zero).Owner;
         var enemy = EnemyFixture.Puppet(new Vector3(5f, 0f, 0f), ai =>
         {
-            ai.sightDistance = 3f;
-            ai.canHitEnemies = canHitEnemies;
-            ai.canHitDestroyableObjects = canHitProps;
-            ai.canDefendDuringAttack = canDefendDuringAttack;
+            ai.Tuning = ai.Tuning with { sightDistance = 3f, canHitEnemies = canHitEnemies, canHitDestroyableObjects = canHitProps, canDefendDuringAttack = canDefendDuringAttack };
         });
         t.Step();
 
-        Assert.Equal(14000f, enemy.AI.sightDistance);
+        Assert.Equal(14000f, enemy.AI.Tuning.sightDistance);
         Assert.Same(player, enemy.AI.target);
         Assert.Equal(canDefendDuringAttack, enemy.AI.defendableStates.Contains(UNITSTATE.ATTACK));
         int expected = 1 << Layers.NameToLayer(GameLayers.Player);

@@ -16,7 +16,7 @@ public sealed class EnemyTacticsTests
         EnemyFixture.Player(Vector3.Zero);
         if (maxAttackers is int limit) new SceneObject("Waves").AddComponent<AttackerLimit>(a => a.MaxAttackers = limit);
         var wave = new List<EnemyFixture>();
-        for (int i = 0; i < count; i++) wave.Add(EnemyFixture.Puppet(new Vector3(6f + i, 0f, 0f), ai => ai.defendChance = 0f));
+        for (int i = 0; i < count; i++) wave.Add(EnemyFixture.Puppet(new Vector3(6f + i, 0f, 0f), ai => ai.Tuning = ai.Tuning with { defendChance = 0f }));
         t.Step();
         EnemyManager.SetEnemyTactics();
         return wave;

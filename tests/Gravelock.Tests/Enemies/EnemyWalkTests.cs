@@ -40,14 +40,14 @@ public sealed class EnemyWalkTests
         using var t = new TestWorld();
         EnemyFixture.Street();
         EnemyFixture.Player(Vector3.Zero);
-        var enemy = new EnemyFixture(new Vector3(6f, 0f, 0f), ai => ai.attackRangeDistance = attackRange);
+        var enemy = new EnemyFixture(new Vector3(6f, 0f, 0f), ai => ai.Tuning = ai.Tuning with { attackRangeDistance = attackRange });
         t.StepSeconds(0.2f);
         enemy.AI.ZSpread = zSpread;
 
         t.StepSeconds(6f);
 
         Assert.NotNull(enemy.AI.lastAttack);
-        Assert.InRange(MathF.Abs(enemy.Root.Transform.Position.Z), 0f, enemy.AI.hitZRange * 0.5f);
+        Assert.InRange(MathF.Abs(enemy.Root.Transform.Position.Z), 0f, enemy.AI.Tuning.hitZRange * 0.5f);
     }
 
     [Theory]
@@ -92,7 +92,7 @@ public sealed class EnemyWalkTests
         using var t = new TestWorld();
         EnemyFixture.Street();
         EnemyFixture.Player(new Vector3(24f, 0f, 0f));
-        var enemy = new EnemyFixture(new Vector3(17f, 0f, 0f), ai => ai.ignoreCliffs = ignoreCliffs);
+        var enemy = new EnemyFixture(new Vector3(17f, 0f, 0f), ai => ai.Tuning = ai.Tuning with { ignoreCliffs = ignoreCliffs });
 
         t.StepSeconds(4f);
 

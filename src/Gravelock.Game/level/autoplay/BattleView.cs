@@ -173,8 +173,8 @@ public sealed class BattleView
     private bool InStrikeReach(EnemyActions enemy, float dx) =>
         !enemy.is_acid_Spitter
         && MathF.Sign(-dx) == (int)enemy.currentDirection
-        && MathF.Abs(dx) <= enemy.attackRangeDistance + 0.3f
-        && MathF.Abs(enemy.Transform.Position.Z - Position.Z) < enemy.hitZRange * 0.5f;
+        && MathF.Abs(dx) <= enemy.Tuning.attackRangeDistance + 0.3f
+        && MathF.Abs(enemy.Transform.Position.Z - Position.Z) < enemy.Tuning.hitZRange * 0.5f;
 
     /// <summary>
     /// The enemy's attack has started and not yet struck, or the enemy stands in its attack band
@@ -186,8 +186,8 @@ public sealed class BattleView
         float since = now - enemy.lastAttackTime;
         if (enemy.enemyState == UNITSTATE.ATTACK) return since < MathF.Min(enemy.lastAttack?.duration ?? LatestHitFrame, LatestHitFrame);
         bool free = enemy.enemyState == UNITSTATE.IDLE || enemy.enemyState == UNITSTATE.WALK;
-        return free && MathF.Abs(dx) <= enemy.attackRangeDistance
-            && since > enemy.attackInterval - GuardLead && since < enemy.attackInterval + OverdueGrace;
+        return free && MathF.Abs(dx) <= enemy.Tuning.attackRangeDistance
+            && since > enemy.Tuning.attackInterval - GuardLead && since < enemy.Tuning.attackInterval + OverdueGrace;
     }
 
     private void ReadAcid()

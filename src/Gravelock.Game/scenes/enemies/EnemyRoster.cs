@@ -1,5 +1,6 @@
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Art;
+using Gravelock.Game.Enemies;
 
 namespace Gravelock.Game.Content;
 
@@ -13,6 +14,9 @@ public static class EnemyRoster
     public const int Brawler = 1, Kicker = 2, Heavy = 3, Blocker = 4, Spitter = 5, Lobber = 6;
     private const string Kick = AudioTemplates.KickHit;
 
+    /// <summary>What every kind starts from: a second on the ground, probes half a metre ahead.</summary>
+    private static readonly EnemyTuning EveryKind = new() { KnockdownTimeout = 1f, lookaheadDistance = 0.5f };
+
     public static readonly EnemyProfile?[] Kinds =
     {
         null,
@@ -22,7 +26,7 @@ public static class EnemyRoster
             Look = EnemyLooks.Brawler,
             HitPoints = 200,
             Attacks = new AttackSpec[] { new("Jab", 10, Reach: 0.8f), new("Cross", 12, Reach: 0.8f), new("Hook", 16, Reach: 0.85f) },
-            DefendChance = 10f,
+            Tuning = EveryKind with { defendChance = 10f },
             Names = GangNames.RustGang,
         },
         new()
@@ -36,13 +40,16 @@ public static class EnemyRoster
                 new("Roundhouse", 14, Reach: 1f, Height: 1.2f, HitSound: Kick),
                 new("SideKick", 16, Reach: 1.1f, HitSound: Kick),
             },
-            RandomAttacks = true,
-            WalkSpeed = 2.7f,
-            WalkBackwardSpeed = 1.8f,
-            AttackRange = 1.6f,
-            AttackInterval = 0.8f,
-            DefendChance = 5f,
-            HitRecovery = 0.3f,
+            Tuning = EveryKind with
+            {
+                PickRandomAttack = true,
+                walkSpeed = 2.7f,
+                walkBackwardSpeed = 1.8f,
+                attackRangeDistance = 1.6f,
+                attackInterval = 0.8f,
+                defendChance = 5f,
+                hitRecoveryTime = 0.3f,
+            },
             Names = GangNames.Vipers,
         },
         new()
@@ -55,12 +62,15 @@ public static class EnemyRoster
                 new("Uppercut", 18, Reach: 0.9f, Height: 1.3f, Size: 1.2f, KnockDown: true),
                 new("Haymaker", 24, Reach: 1f, Size: 1.3f, KnockDown: true),
             },
-            WalkSpeed = 1.4f,
-            WalkBackwardSpeed = 0.9f,
-            AttackInterval = 1.8f,
-            KnockdownTimeout = 0.6f,
-            KnockbackForce = 2.5f,
-            HitRecovery = 0.25f,
+            Tuning = EveryKind with
+            {
+                walkSpeed = 1.4f,
+                walkBackwardSpeed = 0.9f,
+                attackInterval = 1.8f,
+                KnockdownTimeout = 0.6f,
+                KnockbackForce = 2.5f,
+                hitRecoveryTime = 0.25f,
+            },
             Names = GangNames.IronDogs,
         },
         new()
@@ -69,10 +79,7 @@ public static class EnemyRoster
             Look = EnemyLooks.Blocker,
             HitPoints = 300,
             Attacks = new AttackSpec[] { new("Jab", 12, Reach: 0.85f), new("FrontKick", 14, Reach: 1f, Height: 0.9f, HitSound: Kick) },
-            DefendChance = 60f,
-            DefendsDuringAttack = true,
-            WalkSpeed = 1.7f,
-            AttackInterval = 1.4f,
+            Tuning = EveryKind with { defendChance = 60f, canDefendDuringAttack = true, walkSpeed = 1.7f, attackInterval = 1.4f },
             Names = GangNames.SteelGuard,
         },
         new()
@@ -81,11 +88,14 @@ public static class EnemyRoster
             Look = EnemyLooks.Spitter,
             HitPoints = 180,
             Attacks = new AttackSpec[] { new(FighterMoves.Spit, 0, Reach: 0f) },
-            AttackRange = 3.2f,
-            CloseRange = 3.6f,
-            MidRange = 4.2f,
-            FarRange = 5.5f,
-            AttackInterval = 2.2f,
+            Tuning = EveryKind with
+            {
+                attackRangeDistance = 3.2f,
+                closeRangeDistance = 3.6f,
+                midRangeDistance = 4.2f,
+                farRangeDistance = 5.5f,
+                attackInterval = 2.2f,
+            },
             SpitsAcid = true,
             Names = GangNames.Toxics,
         },
@@ -95,11 +105,14 @@ public static class EnemyRoster
             Look = EnemyLooks.Lobber,
             HitPoints = 220,
             Attacks = new AttackSpec[] { new(FighterMoves.Spit, 0, Reach: 0f) },
-            AttackRange = 3.6f,
-            CloseRange = 4f,
-            MidRange = 4.6f,
-            FarRange = 6f,
-            AttackInterval = 1.8f,
+            Tuning = EveryKind with
+            {
+                attackRangeDistance = 3.6f,
+                closeRangeDistance = 4f,
+                midRangeDistance = 4.6f,
+                farRangeDistance = 6f,
+                attackInterval = 1.8f,
+            },
             SpitsAcid = true,
             SpitsBalls = true,
             Names = GangNames.Toxics,

@@ -75,22 +75,9 @@ public static class EnemyTemplates
             ai.animator = unitAnimator;
             ai.GFX = visual;
             ai.AttackList = attacks;
-            ai.PickRandomAttack = profile.RandomAttacks;
-            ai.walkSpeed = profile.WalkSpeed;
-            ai.walkBackwardSpeed = profile.WalkBackwardSpeed;
-            ai.attackRangeDistance = profile.AttackRange;
-            ai.closeRangeDistance = profile.CloseRange;
-            ai.midRangeDistance = profile.MidRange;
-            ai.farRangeDistance = profile.FarRange;
-            ai.attackInterval = profile.AttackInterval;
-            ai.defendChance = profile.DefendChance;
-            ai.canDefendDuringAttack = profile.DefendsDuringAttack;
-            ai.KnockdownTimeout = profile.KnockdownTimeout;
-            ai.KnockbackForce = profile.KnockbackForce;
-            ai.hitRecoveryTime = profile.HitRecovery;
+            ai.Tuning = profile.Tuning;
             // Props count for the probes too, so a unit walks round a crate instead of into it.
             ai.CollisionLayer = Layers.GetMask(GameLayers.Environment, GameLayers.DestroyableObject);
-            ai.lookaheadDistance = 0.5f;
             ai.pickARandomName = true;
             ai.enemyNamesList = profile.Names;
             ai.is_acid_Spitter = profile.SpitsAcid;

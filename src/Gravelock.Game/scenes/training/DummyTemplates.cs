@@ -19,6 +19,10 @@ public static class DummyTemplates
     public const string GuardDummy = "GuardDummy";
     public const int HitPoints = 300;
 
+    // Both lie a little longer than a street enemy; the guard dummy blocks half the strikes.
+    private static readonly EnemyTuning Sparring = new() { KnockdownTimeout = 1.4f };
+    private static readonly EnemyTuning Guarding = Sparring with { defendChance = 50f };
+
     public static void Install(World world)
     {
         // Built with the first copy: each kind of dummy shares one look, and all share one animation set.
@@ -26,11 +30,11 @@ public static class DummyTemplates
         FigureDefinition? redLook = null, blueLook = null;
         var red = Color.FromBytes(200, 50, 44);
         var blue = Color.FromBytes(50, 110, 200);
-        world.Templates.Register(Dummy, () => Build("Sparring Dummy", 0f, red, redLook ??= Look(red), controller ??= FighterAnimationSet.Enemy()));
-        world.Templates.Register(GuardDummy, () => Build("Guard Dummy", 50f, blue, blueLook ??= Look(blue), controller ??= FighterAnimationSet.Enemy()));
+        world.Templates.Register(Dummy, () => Build("Sparring Dummy", Sparring, red, redLook ??= Look(red), controller ??= FighterAnimationSet.Enemy()));
+        world.Templates.Register(GuardDummy, () => Build("Guard Dummy", Guarding, blue, blueLook ??= Look(blue), controller ??= FighterAnimationSet.Enemy()));
     }
 
-    private static SceneObject Build(string name, float defendChance, Color pads, FigureDefinition look, AnimatorController controller)
+    private static SceneObject Build(string name, EnemyTuning tuning, Color pads, FigureDefinition look, AnimatorController controller)
     {
         var root = UnitBody.Create(name, "Enemy", GameLayers.Enemy);
         root.AddComponent<HealthSystem>(h =>
@@ -46,8 +50,7 @@ public static class DummyTemplates
             d.animator = visual.GetComponent<UnitAnimator>();
             d.GFX = visual;
             d.enemyName = name;
-            d.defendChance = defendChance;
-            d.KnockdownTimeout = 1.4f;
+            d.Tuning = tuning;
             d.CollisionLayer = Layers.GetMask(GameLayers.Environment);
         });
         return root;
