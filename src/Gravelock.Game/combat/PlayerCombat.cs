@@ -22,36 +22,19 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     public UnitState? playerState;
     public Rigidbody? rb;
     public InputManager? inputManager;
+    /// <summary>The character's tuning, read where it is used.</summary>
+    public PlayerTuning Tuning = new();
 
-    public float hitZRange = 2f;
+    // Each copy's own attack records: a strike carries the copy that made it.
     public List<DamageObject> PunchCombo = new();
     public List<DamageObject> KickCombo = new();
     public DamageObject? JumpKickData;
     public DamageObject? GroundPunchData;
     public DamageObject? GroundKickData;
-    public bool comboContinueOnHit = true;
-    public bool resetComboChainOnChangeCombo;
-    public bool invulnerableDuringJump;
-    public float GroundAttackDistance = 1.5f;
 
     public AudioClip? spawn_Sound;
     public Template? Spawning_Effect;
     public Template? Acid_Hit_Effect;
-    public bool blockAttacksFromBehind;
-    public bool canTurnWhileDefending;
-    public float hitRecoveryTime = 0.4f;
-    public float hitThreshold = 0.2f;
-    public float hitKnockBackForce = 1.5f;
-    public int knockdownHitCount = 3;
-    public float KnockdownTimeout;
-    public float KnockdownUpForce = 5f;
-    public float KnockbackForce = 4f;
-    public float KnockdownStandUpTime = 0.8f;
-    public string knockdownVoiceSFX = "";
-    public string hitVoiceSFX = "";
-    public string DeathVoiceSFX = "";
-    public string defenceHitSFX = "";
-    public int hitKnockDownResetTime = 2;
 
     public List<UNITSTATE> AttackStates = new()
     {
@@ -143,7 +126,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
         if (playerState == null) Log.Error("No playerState component found on " + Name);
         if (rb == null) Log.Error("No rigidbody component found on " + Name);
 
-        if (!invulnerableDuringJump)
+        if (!Tuning.invulnerableDuringJump)
         {
             HitableStates.Add(UNITSTATE.JUMPING);
             HitableStates.Add(UNITSTATE.JUMPKICK);
@@ -215,7 +198,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
             return;
         }
 
-        if (resetComboChainOnChangeCombo && action != lastAttackInput) attackNum = -1;
+        if (Tuning.resetComboChainOnChangeCombo && action != lastAttackInput) attackNum = -1;
 
         if (action == INPUTACTION.PUNCH) Punch();
         else if (action == INPUTACTION.KICK) Kick();
@@ -302,7 +285,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
         // two must not cut short the step the earlier one chained or the shot it allowed.
         if (IsAttacking(State) && lastAttack != null && Clock.Time - lastAttackTime < lastAttack.duration - StaleReadyTolerance) return;
 
-        if (comboContinueOnHit && !targetHit)
+        if (Tuning.comboContinueOnHit && !targetHit)
         {
             // Shut outright: a time of zero would leave the window open early in a level.
             lastAttackTime = float.NegativeInfinity;
@@ -333,14 +316,14 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
         if (lastAttack == null) return;
         var origin = Transform.Position;
         var center = AttackHitBox.Center(origin, lastAttackDirection, lastAttack);
-        int found = PhysicsQueries.OverlapBoxNonAlloc(center, AttackHitBox.HalfExtents(lastAttack, hitZRange), _found, HitLayerMask);
+        int found = PhysicsQueries.OverlapBoxNonAlloc(center, AttackHitBox.HalfExtents(lastAttack, Tuning.hitZRange), _found, HitLayerMask);
         Array.Clear(_found, 0, found);
         if (found == 0)
         {
             targetHit = false;
             return;
         }
-        if (_hitBox.Strike(origin, lastAttackDirection, lastAttack, hitZRange, HitLayerMask) > 0) targetHit = true;
+        if (_hitBox.Strike(origin, lastAttackDirection, lastAttack, Tuning.hitZRange, HitLayerMask) > 0) targetHit = true;
         if (lastAttackInput == INPUTACTION.WEAPONATTACK && targetHit) currentWeapon?.onHitSomething();
     }
 
@@ -354,7 +337,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
         while (State == UNITSTATE.JUMPKICK && lastAttack != null)
         {
             var center = AttackHitBox.Center(Transform.Position, currentDirection, lastAttack);
-            int count = PhysicsQueries.OverlapBoxNonAlloc(center, AttackHitBox.HalfExtents(lastAttack, hitZRange), _found, HitLayerMask);
+            int count = PhysicsQueries.OverlapBoxNonAlloc(center, AttackHitBox.HalfExtents(lastAttack, Tuning.hitZRange), _found, HitLayerMask);
             for (int i = 0; i < count; i++)
             {
                 var target = _found[i].Owner;
@@ -372,7 +355,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     }
 
     /// <summary>
-    /// The nearest active enemy in front, if nearer than <see cref="GroundAttackDistance"/>, lies on
+    /// The nearest active enemy in front, if nearer than <see cref="PlayerTuning.GroundAttackDistance"/>, lies on
     /// the ground; a standing enemy in front of a lying one blocks the ground attack.
     /// </summary>
     public bool NearbyEnemyDown()
@@ -381,7 +364,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
         var enemies = EnemyManager.activeEnemies;
         var position = Transform.Position;
         SceneObject? nearest = null;
-        float nearestDistance = GroundAttackDistance;
+        float nearestDistance = Tuning.GroundAttackDistance;
         for (int i = 0; i < enemies.Count; i++)
         {
             var enemy = enemies[i];
@@ -419,7 +402,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
             playerState?.SetState(UNITSTATE.IDLE);
             return;
         }
-        if (!canTurnWhileDefending) currentDirection = BodyDirection();
+        if (!Tuning.canTurnWhileDefending) currentDirection = BodyDirection();
         TurnToDir(currentDirection);
         SetVelocity(Vector3.Zero);
         playerState?.SetState(UNITSTATE.DEFEND);
@@ -436,20 +419,20 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     public void Defend(DamageObject d)
     {
         animator?.ShowDefendEffect();
-        PlaySFXAbove(defenceHitSFX);
-        animator?.AddForce(AttackerInFront(d) ? -hitKnockBackForce : hitKnockBackForce);
+        PlaySFXAbove(Tuning.defenceHitSFX);
+        animator?.AddForce(AttackerInFront(d) ? -Tuning.hitKnockBackForce : Tuning.hitKnockBackForce);
     }
 
     /// <summary>A strike on the player: blocked, a plain hit, a knockdown, or ignored.</summary>
     public void Hit(DamageObject d)
     {
-        if (d == null || isDead || Clock.Time < LastHitTime + hitThreshold || !HitableStates.Contains(State)) return;
+        if (d == null || isDead || Clock.Time < LastHitTime + Tuning.hitThreshold || !HitableStates.Contains(State)) return;
 
         CancelInvoke();
         animator?.CamShake(0.1f);
 
         bool inFront = AttackerInFront(d);
-        if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (inFront || blockAttacksFromBehind))
+        if (State == UNITSTATE.DEFEND && !d.DefenceOverride && (inFront || Tuning.blockAttacksFromBehind))
         {
             Defend(d);
             return;
@@ -468,15 +451,15 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
         }
         BreakReload();
 
-        if (hitKnockDownCount < knockdownHitCount && IsGrounded() && !d.knockDown)
+        if (hitKnockDownCount < Tuning.knockdownHitCount && IsGrounded() && !d.knockDown)
         {
             animator?.SetAnimatorTrigger(HitTriggers[Rng.Range(0, HitTriggers.Length)]);
             SetVelocity(Vector3.Zero);
             playerState?.SetState(UNITSTATE.HIT);
             animator?.AddForce(inFront ? -PlainHitPush : PlainHitPush);
             PlaySFXAbove(d.hitSFX);
-            PlaySFXAbove(hitVoiceSFX);
-            Invoke(nameof(Ready), hitRecoveryTime);
+            PlaySFXAbove(Tuning.hitVoiceSFX);
+            Invoke(nameof(Ready), Tuning.hitRecoveryTime);
             return;
         }
 
@@ -484,13 +467,13 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
         StopRoutine(nameof(KnockDownSequence));
         StartRoutine(KnockDownSequence(d.inflictor), nameof(KnockDownSequence));
         PlaySFXAbove(d.hitSFX);
-        PlaySFXAbove(knockdownVoiceSFX);
+        PlaySFXAbove(Tuning.knockdownVoiceSFX);
     }
 
     /// <summary>Counts a hit toward a knockdown; one long after the last starts a new count.</summary>
     public void UpdateHitCounter()
     {
-        hitKnockDownCount = Clock.Time - LastHitTime < hitKnockDownResetTime ? hitKnockDownCount + 1 : 1;
+        hitKnockDownCount = Clock.Time - LastHitTime < Tuning.hitKnockDownResetTime ? hitKnockDownCount + 1 : 1;
         LastHitTime = Clock.Time;
     }
 
@@ -511,7 +494,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
         while (fall.MoveNext()) yield return fall.Current;
 
         playerState?.SetState(UNITSTATE.STANDUP);
-        yield return Wait.Seconds(KnockdownStandUpTime);
+        yield return Wait.Seconds(Tuning.KnockdownStandUpTime);
 
         playerState?.SetState(UNITSTATE.IDLE);
         CompleteBrokenReload();
@@ -519,9 +502,9 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
 
     Rigidbody? IKnockdownUnit.Body => rb;
     UnitAnimator? IKnockdownUnit.Animator => animator;
-    float IKnockdownUnit.KnockbackForce => KnockbackForce;
-    float IKnockdownUnit.KnockdownUpForce => KnockdownUpForce;
-    float IKnockdownUnit.KnockdownTimeout => KnockdownTimeout;
+    float IKnockdownUnit.KnockbackForce => Tuning.KnockbackForce;
+    float IKnockdownUnit.KnockdownUpForce => Tuning.KnockdownUpForce;
+    float IKnockdownUnit.KnockdownTimeout => Tuning.KnockdownTimeout;
     DIRECTION IKnockdownUnit.FacingWithoutStriker => currentDirection;
 
     void IKnockdownUnit.Stop() => SetVelocity(Vector3.Zero);
@@ -554,7 +537,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
         CancelInvoke();
         SetVelocity(Vector3.Zero);
 
-        PlaySFXAbove(DeathVoiceSFX);
+        PlaySFXAbove(Tuning.DeathVoiceSFX);
         animator?.SetAnimatorBool(FighterParameters.Death, true);
         EnemyManager.PlayerHasDied();
         Invoke(nameof(make_game_fail), DeathToLevelLost);

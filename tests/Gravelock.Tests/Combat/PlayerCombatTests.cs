@@ -12,9 +12,9 @@ public sealed class PlayerCombatTests
     {
         using var t = new TestWorld();
         var c = new SceneObject("P").AddComponent<PlayerCombat>();
-        Assert.Equal((2f, -1, 1.5f), (c.hitZRange, c.attackNum, c.GroundAttackDistance));
-        Assert.True(c.comboContinueOnHit);
-        Assert.False(c.resetComboChainOnChangeCombo || c.invulnerableDuringJump || c.isDead);
+        Assert.Equal((2f, -1, 1.5f), (c.Tuning.hitZRange, c.attackNum, c.Tuning.GroundAttackDistance));
+        Assert.True(c.Tuning.comboContinueOnHit);
+        Assert.False(c.Tuning.resetComboChainOnChangeCombo || c.Tuning.invulnerableDuringJump || c.isDead);
         Assert.Equal(INPUTACTION.NONE, c.lastAttackInput);
         Assert.Equal(new[] { UNITSTATE.IDLE, UNITSTATE.WALK, UNITSTATE.JUMPING, UNITSTATE.PUNCH, UNITSTATE.KICK, UNITSTATE.DEFEND }, c.AttackStates);
     }
@@ -154,7 +154,7 @@ public sealed class PlayerCombatTests
     public void Changing_action_restarts_the_chain_only_when_asked(bool reset, int kickStep)
     {
         using var t = new TestWorld();
-        var f = new PlayerCombatFixture(t, c => c.resetComboChainOnChangeCombo = reset);
+        var f = new PlayerCombatFixture(t, c => c.Tuning = c.Tuning with { resetComboChainOnChangeCombo = reset });
         PlayerCombatFixture.Target("Enemy", 1f);
         for (int i = 0; i < 2; i++)
         {

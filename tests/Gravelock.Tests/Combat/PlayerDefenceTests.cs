@@ -74,7 +74,7 @@ public sealed class PlayerDefenceTests
         float attackerX, bool blockFromBehind, bool overrideDefence, bool lands)
     {
         using var t = new TestWorld();
-        var (f, hp) = Player(t, DIRECTION.Right, c => c.blockAttacksFromBehind = blockFromBehind);
+        var (f, hp) = Player(t, DIRECTION.Right, c => c.Tuning = c.Tuning with { blockAttacksFromBehind = blockFromBehind });
         f.Combat.Defend(true);
 
         f.Combat.Hit(Strike(attackerX, overrideDefence: overrideDefence));
@@ -118,7 +118,7 @@ public sealed class PlayerDefenceTests
     public void A_knockdown_throws_the_player_away_ignores_strikes_and_stands_up_after_the_timeout()
     {
         using var t = new TestWorld();
-        var (f, hp) = Player(t, DIRECTION.Right, c => c.KnockdownTimeout = 0.5f);
+        var (f, hp) = Player(t, DIRECTION.Right, c => c.Tuning = c.Tuning with { KnockdownTimeout = 0.5f });
         float x = f.Player.Transform.Position.X;
         f.Combat.Hit(Strike(2f, knockDown: true));
         Assert.Equal(17, hp.CurrentHp);

@@ -105,7 +105,7 @@ public sealed class BattleView
         Position = player.Transform.Position;
         State = player.playerState?.currentState ?? UNITSTATE.IDLE;
         Facing = (int)player.currentDirection;
-        GuardFacing = player.canTurnWhileDefending ? Facing : (int)player.BodyDirection();
+        GuardFacing = player.Tuning.canTurnWhileDefending ? Facing : (int)player.BodyDirection();
         var health = player.GetComponent<HealthSystem>();
         Health = health == null || health.MaxHp <= 0 ? 1f : (float)health.CurrentHp / health.MaxHp;
         Airborne = _movement != null && _movement.jumpInProgress;
@@ -114,8 +114,8 @@ public sealed class BattleView
         MeleeHeld = player.currentWeapon != null && !GunHeld;
         Rounds = GunHeld ? player.clip_size : 0;
         ItemInRange = SceneObject.Alive(player.itemInRange);
-        BlocksFromBehind = player.blockAttacksFromBehind;
-        ReachDepth = player.hitZRange * 0.5f + BodyMargin;
+        BlocksFromBehind = player.Tuning.blockAttacksFromBehind;
+        ReachDepth = player.Tuning.hitZRange * 0.5f + BodyMargin;
     }
 
     private void ReadEnemies(float now)

@@ -1,10 +1,11 @@
 using Gravelock.Engine.Rendering;
+using Gravelock.Game.Combat;
 
 namespace Gravelock.Game.Content;
 
 /// <summary>
-/// A playable character's tuning: look, hit points, speeds (metres per second), combo lists and
-/// special attacks, and how it defends. The character template is built from it.
+/// A playable character: look, hit points, speeds (metres per second), combo lists and special
+/// attacks, and its fighting tuning. The character template is built from it.
 /// </summary>
 public sealed record CharacterProfile
 {
@@ -25,10 +26,8 @@ public sealed record CharacterProfile
     public required AttackSpec JumpKick { get; init; }
     public required AttackSpec GroundPunch { get; init; }
     public required AttackSpec GroundKick { get; init; }
-    public bool BlocksFromBehind { get; init; }
-    public bool TurnsWhileDefending { get; init; }
-    public float HitRecovery { get; init; } = 0.4f;
-    public int KnockdownHits { get; init; } = 3;
+    /// <summary>How the character fights, blocks and goes down; every copy reads it.</summary>
+    public required PlayerTuning Tuning { get; init; }
 
     /// <summary>The colour of the beam the character arrives in.</summary>
     public Color BeamColor { get; init; } = Color.FromBytes(90, 220, 255);

@@ -1,4 +1,5 @@
 using Gravelock.Engine.Rendering;
+using Gravelock.Game.Combat;
 
 namespace Gravelock.Game.Content;
 
@@ -11,6 +12,16 @@ public static class CharacterRoster
 {
     private const string Kick = AudioTemplates.KickHit;
 
+    /// <summary>What every character starts from: strikes across the street's depth, and the player's voice.</summary>
+    private static readonly PlayerTuning Fighter = new()
+    {
+        hitZRange = PlayerTemplates.StrikeDepth,
+        defenceHitSFX = AudioTemplates.DefendHit,
+        hitVoiceSFX = AudioTemplates.PlayerHurt,
+        knockdownVoiceSFX = AudioTemplates.PlayerKnockdown,
+        DeathVoiceSFX = AudioTemplates.PlayerDeath,
+    };
+
     public static readonly CharacterProfile?[] Characters =
     {
         null,
@@ -21,6 +32,7 @@ public static class CharacterRoster
             HitPoints = 500,
             WalkSpeed = 3.1f,
             DepthSpeed = 1.6f,
+            Tuning = Fighter,
             Punches = new AttackSpec[]
             {
                 new("Jab", 18),
@@ -45,7 +57,7 @@ public static class CharacterRoster
             WalkSpeed = 3.7f,
             DepthSpeed = 2f,
             AirSpeed = 3.8f,
-            HitRecovery = 0.3f,
+            Tuning = Fighter with { hitRecoveryTime = 0.3f },
             Punches = new AttackSpec[]
             {
                 new("Jab", 12, ComboWindow: 0.4f),
@@ -72,8 +84,7 @@ public static class CharacterRoster
             WalkSpeed = 2.5f,
             DepthSpeed = 1.2f,
             AirSpeed = 2.4f,
-            HitRecovery = 0.5f,
-            KnockdownHits = 4,
+            Tuning = Fighter with { hitRecoveryTime = 0.5f, knockdownHitCount = 4 },
             Punches = new AttackSpec[]
             {
                 new("Hook", 34, Reach: 0.85f, Size: 1.1f, ComboWindow: 0.6f),
@@ -98,8 +109,7 @@ public static class CharacterRoster
             HitPoints = 540,
             WalkSpeed = 3.3f,
             DepthSpeed = 1.7f,
-            BlocksFromBehind = true,
-            TurnsWhileDefending = true,
+            Tuning = Fighter with { blockAttacksFromBehind = true, canTurnWhileDefending = true },
             Punches = new AttackSpec[]
             {
                 new("Jab", 16, Reach: 0.95f),

@@ -81,20 +81,12 @@ public static class PlayerTemplates
         {
             c.animator = unitAnimator;
             c.currentDirection = DIRECTION.Right;
-            c.hitZRange = StrikeDepth;
+            c.Tuning = profile.Tuning;
             c.PunchCombo = Records(profile.Punches);
             c.KickCombo = Records(profile.Kicks);
             c.JumpKickData = profile.JumpKick.ToRecord();
             c.GroundPunchData = profile.GroundPunch.ToRecord();
             c.GroundKickData = profile.GroundKick.ToRecord();
-            c.blockAttacksFromBehind = profile.BlocksFromBehind;
-            c.canTurnWhileDefending = profile.TurnsWhileDefending;
-            c.hitRecoveryTime = profile.HitRecovery;
-            c.knockdownHitCount = profile.KnockdownHits;
-            c.defenceHitSFX = AudioTemplates.DefendHit;
-            c.hitVoiceSFX = AudioTemplates.PlayerHurt;
-            c.knockdownVoiceSFX = AudioTemplates.PlayerKnockdown;
-            c.DeathVoiceSFX = AudioTemplates.PlayerDeath;
             c.gun = GunCatalogue.Record(gunNo);
             c.weaponBone = weaponBone.Transform;
             c.bullet_Spawn_Point = muzzle;
