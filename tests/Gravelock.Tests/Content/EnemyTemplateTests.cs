@@ -70,6 +70,43 @@ public class EnemyTemplateTests
     }
 
     [Fact]
+    public void Copies_of_a_kind_fight_by_its_roster_tuning_each_randomised_apart_and_leave_the_roster_as_authored()
+    {
+        using var t = new TestWorld();
+        GameContent.Install(t.World);
+        t.World.Start(TrainingScene.Name);
+        t.StepSeconds(2.6f);
+        for (int kind = 1; kind < EnemyTemplates.enemies_prefab.Length; kind++)
+        {
+            var authored = EnemyRoster.Kinds[kind]!.Tuning;
+            var asAuthored = authored with { };
+            var a = Templates.Instantiate(EnemyTemplates.enemies_prefab[kind], new Vector3(-10f + kind, 0.05f, 0f), Quaternion.Identity)!.GetComponent<EnemyAI>()!;
+            var b = Templates.Instantiate(EnemyTemplates.enemies_prefab[kind], new Vector3(-10f + kind, 0.05f, 1f), Quaternion.Identity)!.GetComponent<EnemyAI>()!;
+            t.Step();
+
+            Assert.Equal(asAuthored, authored);
+            Assert.NotEqual(a.Tuning.walkSpeed, b.Tuning.walkSpeed);
+            foreach (var unit in new[] { a.Tuning, b.Tuning })
+            {
+                Assert.InRange(unit.walkSpeed, authored.walkSpeed * 0.8f, authored.walkSpeed * 1.2f);
+                Assert.InRange(unit.attackInterval, authored.attackInterval * 0.7f, authored.attackInterval * 1.5f);
+                Assert.Equal(14000f, unit.sightDistance);
+                var unrandomised = unit with
+                {
+                    walkSpeed = authored.walkSpeed,
+                    walkBackwardSpeed = authored.walkBackwardSpeed,
+                    attackInterval = authored.attackInterval,
+                    KnockdownTimeout = authored.KnockdownTimeout,
+                    KnockdownUpForce = authored.KnockdownUpForce,
+                    KnockbackForce = authored.KnockbackForce,
+                    sightDistance = authored.sightDistance,
+                };
+                Assert.Equal(authored, unrandomised);
+            }
+        }
+    }
+
+    [Fact]
     public void Every_kind_dies_to_enough_strikes_and_leaves_the_registry()
     {
         using var t = new TestWorld();

@@ -38,6 +38,22 @@ public class TrainingSceneTests
         Assert.True(combat.isGrounded);
     }
 
+    [Theory]
+    [InlineData(1, 0.4f, 3, false)]
+    [InlineData(2, 0.3f, 3, false)]
+    [InlineData(3, 0.5f, 4, false)]
+    [InlineData(4, 0.4f, 3, true)]
+    public void The_selected_character_fights_by_its_own_tuning(int character, float recovery, int hitsToFloor, bool guardsAllRound)
+    {
+        using var t = new TestWorld();
+        var tuning = Start(t, character).Tuning;
+
+        Assert.Same(CharacterRoster.Get(character).Tuning, tuning);
+        Assert.Equal((recovery, hitsToFloor, guardsAllRound, guardsAllRound), (tuning.hitRecoveryTime, tuning.knockdownHitCount, tuning.blockAttacksFromBehind, tuning.canTurnWhileDefending));
+        Assert.Equal(PlayerTemplates.StrikeDepth, tuning.hitZRange);
+        Assert.Equal(AudioTemplates.PlayerHurt, tuning.hitVoiceSFX);
+    }
+
     [Fact]
     public void Every_character_has_long_enough_chains_with_a_knock_down_finish_and_feels_different()
     {
