@@ -46,13 +46,14 @@ public sealed partial class PlayerCombat
 
     public Weapon? GetCurrentWeapon() => currentWeapon;
 
-    /// <summary>Equips the gun and draws the clip for the selected gun number.</summary>
+    /// <summary>Equips the gun and draws the clip for the selected gun number, widened by its clip-size level.</summary>
     private void SetUpGun()
     {
         if (gun != null) equipWeapon(gun);
         int n = game_data.Instance.get_ist_weapon_no();
         if (n == 0) n = 1;
         if (n >= 1 && n <= ClipFloors.Length) clip_size = Rng.Range(ClipFloors[n - 1], ClipFloors[n - 1] + ClipSpread);
+        clip_size += GunUpgrades.ExtraRounds(game_data.Instance.ist_clip_size);
         reload_int = clip_size;
         clip_size = ClipFromSupply(clip_size);
         ToGui("display_bullets", clip_size);
