@@ -32,12 +32,13 @@ public sealed partial class PlayerCombat
     // A reload is under way, and whether a hit broke into its animation before the last frame.
     private bool _reloading, _reloadBroken;
 
-    private const int ClipSpread = 5;
+    /// <summary>How many clip sizes a gun draws from, its floor up.</summary>
+    internal const int ClipSpread = 5;
     private const float PickupReady = 0.3f;
     private const float PickupTake = 0.2f;
 
-    // Lowest clip size of guns 1 to 6; a clip is drawn from this and the next four.
-    private static readonly int[] ClipFloors = { 25, 25, 35, 45, 55, 65 };
+    /// <summary>Lowest clip size of guns 1 to 6; a clip is drawn from this and the next four.</summary>
+    internal static readonly int[] ClipFloors = { 25, 25, 35, 45, 55, 65 };
 
     public DamageObject? CurrentWeaponAttack => currentWeapon?.damageObject;
     public DIRECTION ShotDirection => currentDirection;

@@ -32,8 +32,8 @@ public sealed class Projectile : Component, IProjectile
     /// <summary>The last damage drawn, before the damage level; used as it is when the gun number is outside the table.</summary>
     public int damage_of_bullet = 1;
 
-    // Inclusive damage range per gun number; guns 0 and 1 share the first row.
-    private static readonly (int Min, int Max)[] DamageByGun =
+    /// <summary>Inclusive damage range per gun number; guns 0 and 1 share the first row.</summary>
+    internal static readonly (int Min, int Max)[] DamageByGun =
     {
         (30, 40), (30, 40), (90, 100), (200, 220), (300, 320), (450, 500), (550, 649),
     };
