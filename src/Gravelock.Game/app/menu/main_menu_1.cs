@@ -76,26 +76,16 @@ public sealed class main_menu_1 : Component
         loading_panel.SendMessage("start_loading", LevelScene);
     }
 
-    public void open_character_selection()
-    {
-        if (menu_canvas != null)
-        {
-            menu_canvas.Mode = CanvasMode.Camera;
-            menu_canvas.Camera = ch_camera;
-        }
-        ch_camera_go?.SetActive(true);
-        OpenPanel(character_selection);
-    }
+    public void open_character_selection() => OpenPanel(character_selection);
 
     public void back_pressed_character()
     {
-        if (menu_canvas != null) menu_canvas.Mode = CanvasMode.Overlay;
-        ch_camera_go?.SetActive(false);
         character_selection?.SetActive(false);
         characer_selection_env.Find()?.make_allcharater_off();
         BackToMenu();
     }
 
+    /// <summary>The gun panel, seen through the character panel's camera over the gun stand.</summary>
     public void open_weapon_selection()
     {
         if (character_selection != null && character_selection.ActiveInHierarchy) character_selection.SendMessage("make_character_disable");
@@ -111,14 +101,24 @@ public sealed class main_menu_1 : Component
 
     private void OpenPanel(SceneObject? panel)
     {
+        if (menu_canvas != null)
+        {
+            menu_canvas.Mode = CanvasMode.Camera;
+            menu_canvas.Camera = ch_camera;
+        }
+        ch_camera_go?.SetActive(true);
         main_menu_panel?.SetActive(false);
         menu_fighter?.hide();
         panel?.SetActive(true);
         ShopClick.Play();
     }
 
+    /// <summary>Back to the level choice over the drifting street once no selection panel is open.</summary>
     private void BackToMenu()
     {
+        if ((character_selection?.ActiveSelf ?? false) || (Weapon_Selection?.ActiveSelf ?? false)) return;
+        if (menu_canvas != null) menu_canvas.Mode = CanvasMode.Overlay;
+        ch_camera_go?.SetActive(false);
         main_menu_panel?.SetActive(true);
         menu_fighter?.show_chosen();
     }

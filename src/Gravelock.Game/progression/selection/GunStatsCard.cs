@@ -39,7 +39,8 @@ public sealed class GunStatsCard : Component
         Show(rate_next, rate < rate_top ? RateAt(rate + 1) : "");
     }
 
-    private int Level(string stat) => Prefs.GetInt(PrefKeys.WeaponStat(weapon_number, stat));
+    /// <summary>The stored level of <paramref name="stat"/>; one not written yet (its row not shown yet) is the first.</summary>
+    private int Level(string stat) => Math.Max(1, Prefs.GetInt(PrefKeys.WeaponStat(weapon_number, stat)));
 
     private string DamageAt(int level) => Range(GunUpgrades.Damage(damage_min, level), GunUpgrades.Damage(damage_max, level));
 

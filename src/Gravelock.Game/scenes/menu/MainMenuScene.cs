@@ -32,7 +32,8 @@ public static class MainMenuScene
     public static void Build()
     {
         StreetArena.Build(Street);
-        var camera = MainCamera();
+        var showcaseCamera = MenuSelection.ShowcaseCamera(FighterSpot);
+        MainCamera();
         var fighter = Fighter(game_data.Instance.get_ist_character_no());
 
         var canvas = Canvas.Create("Menu Canvas");
@@ -50,7 +51,7 @@ public static class MainMenuScene
         var choice = RectTransform.Create("Main Menu Panel", menu).Stretch();
         int open = Math.Clamp(game_data.Instance.get_level_no(), 1, LevelTables.LastLevel);
         LevelCard(choice, open, controller);
-        MenuSelection.Build(canvas, menu, choice, controller, camera, fighter, FighterSpot, FighterYaw);
+        MenuSelection.Build(canvas, menu, choice, controller, showcaseCamera, fighter, FighterSpot, FighterYaw);
 
         var loading = LoadingPanel.Build(canvas.Rect, menu.Owner);
         controller.coins_text = coins;
@@ -61,7 +62,7 @@ public static class MainMenuScene
     private static readonly Vector3 FighterSpot = new(3.4f, 0.05f, 1.5f);
     private const float FighterYaw = -25f;
 
-    private static Camera MainCamera()
+    private static void MainCamera()
     {
         var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         eye.Transform.Position = new Vector3(0f, 2.5f, 9f);
@@ -74,7 +75,6 @@ public static class MainMenuScene
         eye.AddComponent<AudioListener>();
         eye.AddComponent<play_fx>(p => p.click_sound = GameSounds.Get(GameSounds.ButtonClick));
         eye.AddComponent<StreetDrift>();
-        return eye.GetComponent<Camera>()!;
     }
 
     /// <summary>The selected fighter idling at <see cref="FighterSpot"/>.</summary>

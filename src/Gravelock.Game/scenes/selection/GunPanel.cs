@@ -81,14 +81,14 @@ public static class GunPanel
         ammo.Value = SelectionWidgets.Number(gun.Rounds);
 
         var locked = RectTransform.Create("Locked", entry).Stretch();
-        SelectionWidgets.LockedBadge(locked, new Vector2(530f, -150f));
+        SelectionWidgets.LockedBadge(locked, new Vector2(530f, -174f));
         var price = SelectionWidgets.PriceTag(locked, SelectionCatalogue.GunPrices[n], new Vector2(SelectionWidgets.Margin + 8f, -474f), new Vector2(240f, 52f), 40f);
         var buy = UiKit.TextButton("Buy", locked, "BUY", UiPalette.Amber, 34f);
         buy.Rect.Place(Anchor.BottomRight, new Vector2(-SelectionWidgets.Margin, 22f), new Vector2(360f, 68f));
         buy.Clicked.Add(() => selection.buy_weapon(price.Value));
 
         var owned = RectTransform.Create("Owned", entry).Stretch();
-        SelectionWidgets.OwnedBadge(owned, new Vector2(540f, -150f));
+        SelectionWidgets.OwnedBadge(owned, new Vector2(540f, -174f));
         var prices = new List<int>(SelectionCatalogue.UpgradePrices[n]);
         UpgradeRow(owned, n, PrefKeys.DamageStat, 0, prices, notEnough, marks: false);
         UpgradeRow(owned, n, PrefKeys.ClipSizeStat, 1, prices, notEnough, marks: true);
@@ -139,6 +139,11 @@ public static class GunPanel
         backing.Rect.Stretch();
         var priceBox = RectTransform.Create("Price", button).Stretch(6f, 4f, 60f, 4f);
         var price = ShopWidgets.CoinAmount(priceBox, 26f, 20f, UiPalette.Gold);
+        button.Owner.AddComponent<ShownAlong>(a =>
+        {
+            a.target = max.Owner;
+            a.opposite = true;
+        });
         var plus = UiKit.TextButton("Plus", button, "+", UiPalette.Amber, 30f);
         plus.Rect.Place(Anchor.Right, Vector2.Zero, new Vector2(52f, 36f));
 

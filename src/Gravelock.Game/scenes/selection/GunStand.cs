@@ -8,7 +8,7 @@ namespace Gravelock.Game.Content;
 public static class GunStand
 {
     /// <summary>Metres a shown gun measures from stock to muzzle, and the height it turns at above the stand's foot.</summary>
-    private const float ShownLength = 1.5f, Height = 1.35f;
+    private const float ShownLength = 1.4f, Height = 1.55f;
 
     private static readonly Material Plinth = new(Color.FromBytes(34, 30, 48));
     private static readonly Material Rim = new(Color.FromBytes(255, 172, 28), Color.FromBytes(255, 150, 20));
@@ -18,8 +18,8 @@ public static class GunStand
     {
         var stand = new SceneObject("Gun Stand");
         stand.Transform.Position = foot;
-        PropShapes.Part(stand, "Plinth", Primitive.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.9f, 0.7f, 0.9f), Plinth);
-        PropShapes.Part(stand, "Rim", Primitive.Cylinder, new Vector3(0f, 0.71f, 0f), new Vector3(0.96f, 0.04f, 0.96f), Rim, shadow: false);
+        PropShapes.Part(stand, "Column", Primitive.Cylinder, new Vector3(0f, 0.5f, 0f), new Vector3(0.32f, 1f, 0.32f), Plinth);
+        PropShapes.Part(stand, "Cap", Primitive.Cylinder, new Vector3(0f, 1.02f, 0f), new Vector3(0.5f, 0.05f, 0.5f), Rim, shadow: false);
         stand.SetActive(false);
         return stand;
     }

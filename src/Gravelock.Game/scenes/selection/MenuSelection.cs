@@ -13,7 +13,8 @@ namespace Gravelock.Game.Content;
 /// <summary>
 /// The selection screens in the menu: CHARACTERS and GUNS under the fighter, the character panel
 /// over the showcase that takes the fighter's place, the gun panel over the gun stand, the
-/// not-enough-coins panel over both, and the fighter holding the chosen gun.
+/// not-enough-coins panel over both, all seen through a still camera of their own, and the fighter
+/// holding the chosen gun.
 /// </summary>
 public static class MenuSelection
 {
@@ -21,6 +22,27 @@ public static class MenuSelection
 
     private static readonly Material StageTop = new(Color.FromBytes(30, 26, 44));
     private static readonly Material StageRing = new(Color.FromBytes(255, 172, 28), Color.FromBytes(255, 150, 20));
+
+    /// <summary>
+    /// The still camera the selection panels are seen through, framing <paramref name="spot"/> on
+    /// the left of the view between the panels' arrows, with the showcase's stage; hidden. Build it
+    /// before the menu's camera: the first active camera tagged as the main one is the one drawn.
+    /// </summary>
+    public static Camera ShowcaseCamera(Vector3 spot)
+    {
+        var eye = new SceneObject("Showcase Camera") { Tag = Camera.MainCameraTag };
+        eye.Transform.Position = spot + new Vector3(-2.25f, 2.05f, 6f);
+        eye.Transform.Rotation = Rotations.FromEuler(new Vector3(9f, 180f, 0f));
+        var camera = eye.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = 42f;
+            c.Background = Color.FromBytes(44, 30, 70);
+        });
+        eye.AddComponent<play_fx>(p => p.click_sound = GameSounds.Get(GameSounds.ButtonClick));
+        Stage(spot).Transform.SetParent(eye.Transform, keepWorldPlacement: true);
+        eye.SetActive(false);
+        return camera;
+    }
 
     public static void Build(Canvas canvas, RectTransform menu, RectTransform choice, main_menu_1 controller, Camera camera,
         SceneObject fighter, Vector3 spot, float yaw)
@@ -40,7 +62,7 @@ public static class MenuSelection
 
         controller.menu_canvas = canvas;
         controller.ch_camera = camera;
-        controller.ch_camera_go = Stage(spot);
+        controller.ch_camera_go = camera.Owner;
         controller.character_selection = character.Owner;
         controller.Weapon_Selection = weapon.Owner;
         controller.main_menu_panel = choice.Owner;
@@ -54,14 +76,13 @@ public static class MenuSelection
         return panel.Owner;
     }
 
-    /// <summary>The showcase's stage on the street, a dark disc with an amber rim; hidden until the character panel opens.</summary>
+    /// <summary>The showcase's stage on the street, a dark disc with an amber rim.</summary>
     private static SceneObject Stage(Vector3 spot)
     {
         var stage = new SceneObject("Showcase Stage");
         stage.Transform.Position = spot;
         PropShapes.Part(stage, "Ring", Primitive.Cylinder, new Vector3(0f, -0.03f, 0f), new Vector3(1.5f, 0.1f, 1.5f), StageRing, shadow: false);
         PropShapes.Part(stage, "Top", Primitive.Cylinder, new Vector3(0f, -0.02f, 0f), new Vector3(1.38f, 0.1f, 1.38f), StageTop, shadow: false);
-        stage.SetActive(false);
         return stage;
     }
 
