@@ -8,7 +8,7 @@ namespace Gravelock.Game.Content;
 public static class GunStand
 {
     /// <summary>Metres a shown gun measures from stock to muzzle, and the height it turns at above the stand's foot.</summary>
-    private const float ShownLength = 1.4f, Height = 1.55f;
+    private const float ShownLength = 1.8f, Height = 1.8f;
 
     private static readonly Material Plinth = new(Color.FromBytes(34, 30, 48));
     private static readonly Material Rim = new(Color.FromBytes(255, 172, 28), Color.FromBytes(255, 150, 20));
