@@ -22,7 +22,7 @@ public sealed class main_menu_1 : Component
     /// <summary>The loading screen carrying <see cref="loading_text"/>.</summary>
     public SceneObject? loading_panel;
 
-    /// <summary>The camera the character panel's canvas is drawn with, and the showcase's stage it turns on.</summary>
+    /// <summary>The still camera the selection panels are seen through, and its object (with the showcase's stage).</summary>
     public Camera? ch_camera;
     public SceneObject? ch_camera_go;
 
@@ -88,7 +88,7 @@ public sealed class main_menu_1 : Component
     /// <summary>The gun panel, seen through the character panel's camera over the gun stand.</summary>
     public void open_weapon_selection()
     {
-        if (character_selection != null && character_selection.ActiveInHierarchy) character_selection.SendMessage("make_character_disable");
+        if (character_selection != null && character_selection.ActiveInHierarchy) character_selection.SendMessage(nameof(Progression.character_selection.make_character_disable));
         OpenPanel(Weapon_Selection);
     }
 

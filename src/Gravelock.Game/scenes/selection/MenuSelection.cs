@@ -18,7 +18,7 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class MenuSelection
 {
-    private const string NotEnoughMessage = "Win levels to earn more coins, then come back and unlock it.";
+    private const string NotEnoughMessage = "Win levels to earn more coins, then come back for it.";
 
     private static readonly Material StageTop = new(Color.FromBytes(30, 26, 44));
     private static readonly Material StageRing = new(Color.FromBytes(255, 172, 28), Color.FromBytes(255, 150, 20));
