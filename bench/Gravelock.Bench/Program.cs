@@ -20,6 +20,8 @@ var results = new List<string>
     SoundBench.SteadyStateAllocation(),
     TrainingBench.Frame(),
     TrainingBench.SteadyStateAllocation(),
+    SelectionBench.SteadyStateAllocation(guns: false),
+    SelectionBench.SteadyStateAllocation(guns: true),
     LevelBench.LargestWave(20),
     LevelBench.Crowd("a crowd", 200, aimMs: 8.0),
     StoreBench.Writes(),

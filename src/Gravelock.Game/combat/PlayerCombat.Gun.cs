@@ -36,12 +36,13 @@ public sealed partial class PlayerCombat
     // A reload is under way, and whether a hit broke into its animation before the last frame.
     private bool _reloading, _reloadBroken;
 
-    private const int ClipSpread = 5;
+    /// <summary>How many clip sizes a gun draws from, its floor up.</summary>
+    internal const int ClipSpread = 5;
     private const float PickupReady = 0.3f;
     private const float PickupTake = 0.2f;
 
-    // Lowest clip size of guns 1 to 6; a clip is drawn from this and the next four.
-    private static readonly int[] ClipFloors = { 25, 25, 35, 45, 55, 65 };
+    /// <summary>Lowest clip size of guns 1 to 6; a clip is drawn from this and the next four.</summary>
+    internal static readonly int[] ClipFloors = { 25, 25, 35, 45, 55, 65 };
 
     public DamageObject? CurrentWeaponAttack => currentWeapon?.damageObject;
     public DIRECTION ShotDirection => currentDirection;
@@ -50,13 +51,14 @@ public sealed partial class PlayerCombat
 
     public Weapon? GetCurrentWeapon() => currentWeapon;
 
-    /// <summary>Equips the gun and draws the clip for the selected gun number.</summary>
+    /// <summary>Equips the gun and draws the clip for the selected gun number, widened by its clip-size level.</summary>
     private void SetUpGun()
     {
         if (gun != null) equipWeapon(gun);
         int n = game_data.Instance.get_ist_weapon_no();
         if (n == 0) n = 1;
         if (n >= 1 && n <= ClipFloors.Length) clip_size = Rng.Range(ClipFloors[n - 1], ClipFloors[n - 1] + ClipSpread);
+        clip_size += GunUpgrades.ExtraRounds(game_data.Instance.ist_clip_size);
         reload_int = clip_size;
         clip_size = ClipFromSupply(clip_size);
         ToGui("display_bullets", clip_size);

@@ -8,7 +8,7 @@ namespace Gravelock.Game.Progression;
 /// </summary>
 public sealed class game_data : Singleton<game_data>
 {
-    // Upgrade levels of the selected gun, held while the game runs; never stored.
+    // Upgrade levels of the selected gun, copied from the store by copy_weapon_upgrades.
     public int ist_clip_size = 1;
     public int ist_damage = 1;
     public int zoom = 1;
@@ -30,6 +30,17 @@ public sealed class game_data : Singleton<game_data>
     public int get_ist_weapon_no() => ReadWithDefault(PrefKeys.WeaponSelected);
 
     public void set_ist_weapon_no(int weapon_number) => Prefs.SetInt(PrefKeys.WeaponSelected, weapon_number);
+
+    /// <summary>
+    /// Copies gun <paramref name="weapon_number"/>'s stored upgrade levels into <see cref="ist_clip_size"/>,
+    /// <see cref="ist_damage"/> and <see cref="zoom"/> (0 for a level never written).
+    /// </summary>
+    public void copy_weapon_upgrades(int weapon_number)
+    {
+        ist_clip_size = Prefs.GetInt(PrefKeys.WeaponStat(weapon_number, PrefKeys.ClipSizeStat));
+        ist_damage = Prefs.GetInt(PrefKeys.WeaponStat(weapon_number, PrefKeys.DamageStat));
+        zoom = Prefs.GetInt(PrefKeys.WeaponStat(weapon_number, PrefKeys.ZoomStat));
+    }
 
     private static int ReadWithDefault(string key)
     {

@@ -1,13 +1,16 @@
 using Gravelock.Engine.Core;
+using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Ads;
+using Gravelock.Game.Level;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.App;
 
 /// <summary>
 /// The main menu's controller: writes the menu's missing defaults, shows the coin balance, and
-/// starts the chosen level through the loading panel. For now the menu is the level choice alone.
+/// starts the chosen level through the loading panel, and opens and closes the character and gun
+/// panels. For now the menu is the level choice with those two panels.
 /// </summary>
 public sealed class main_menu_1 : Component
 {
@@ -18,6 +21,21 @@ public sealed class main_menu_1 : Component
 
     /// <summary>The loading screen carrying <see cref="loading_text"/>.</summary>
     public SceneObject? loading_panel;
+
+    /// <summary>The still camera the selection panels are seen through, and its object (with the showcase's stage).</summary>
+    public Camera? ch_camera;
+    public SceneObject? ch_camera_go;
+
+    /// <summary>The canvas the menu and its panels are on.</summary>
+    public Canvas? menu_canvas;
+
+    public SceneObject? character_selection, Weapon_Selection;
+
+    /// <summary>The level choice, hidden while a selection panel is open.</summary>
+    public SceneObject? main_menu_panel;
+
+    /// <summary>The street's fighter, which the showcase and the gun stand stand in for while their panels are open.</summary>
+    public MenuFighter? menu_fighter;
 
     /// <summary>Coin balance read at start.</summary>
     public int total_coins;
@@ -56,6 +74,53 @@ public sealed class main_menu_1 : Component
         }
         loading_panel!.SetActive(true);
         loading_panel.SendMessage("start_loading", LevelScene);
+    }
+
+    public void open_character_selection() => OpenPanel(character_selection);
+
+    public void back_pressed_character()
+    {
+        character_selection?.SetActive(false);
+        characer_selection_env.Find()?.make_allcharater_off();
+        BackToMenu();
+    }
+
+    /// <summary>The gun panel, seen through the character panel's camera over the gun stand.</summary>
+    public void open_weapon_selection()
+    {
+        if (character_selection != null && character_selection.ActiveInHierarchy) character_selection.SendMessage(nameof(Progression.character_selection.make_character_disable));
+        OpenPanel(Weapon_Selection);
+    }
+
+    /// <summary>The gun panel closed or chose: the level choice and the fighter, with the chosen gun, come back.</summary>
+    public void back_pressed_weapon()
+    {
+        Weapon_Selection?.SetActive(false);
+        BackToMenu();
+    }
+
+    private void OpenPanel(SceneObject? panel)
+    {
+        if (menu_canvas != null)
+        {
+            menu_canvas.Mode = CanvasMode.Camera;
+            menu_canvas.Camera = ch_camera;
+        }
+        ch_camera_go?.SetActive(true);
+        main_menu_panel?.SetActive(false);
+        menu_fighter?.hide();
+        panel?.SetActive(true);
+        ShopClick.Play();
+    }
+
+    /// <summary>Back to the level choice over the drifting street once no selection panel is open.</summary>
+    private void BackToMenu()
+    {
+        if ((character_selection?.ActiveSelf ?? false) || (Weapon_Selection?.ActiveSelf ?? false)) return;
+        if (menu_canvas != null) menu_canvas.Mode = CanvasMode.Overlay;
+        ch_camera_go?.SetActive(false);
+        main_menu_panel?.SetActive(true);
+        menu_fighter?.show_chosen();
     }
 
     public void update_coins()

@@ -8,7 +8,8 @@ namespace Gravelock.Game.Level;
 
 /// <summary>
 /// The player's bullet: flies along x at <see cref="speed"/> through a trigger and strikes the first
-/// enemy it enters. Its damage is drawn per shot from the selected gun, not from the record it is given.
+/// enemy it enters. Its damage is drawn per shot from the selected gun, not from the record it is
+/// given, and raised by the gun's damage level.
 /// </summary>
 public sealed class Projectile : Component, IProjectile
 {
@@ -28,11 +29,11 @@ public sealed class Projectile : Component, IProjectile
     /// <summary>The record delivered on impact.</summary>
     public DamageObject? damage;
 
-    /// <summary>The last damage drawn; used as it is when the gun number is outside the table.</summary>
+    /// <summary>The last damage drawn, before the damage level; used as it is when the gun number is outside the table.</summary>
     public int damage_of_bullet = 1;
 
-    // Inclusive damage range per gun number; guns 0 and 1 share the first row.
-    private static readonly (int Min, int Max)[] DamageByGun =
+    /// <summary>Inclusive damage range per gun number; guns 0 and 1 share the first row.</summary>
+    internal static readonly (int Min, int Max)[] DamageByGun =
     {
         (30, 40), (30, 40), (90, 100), (200, 220), (300, 320), (450, 500), (550, 649),
     };
@@ -57,7 +58,7 @@ public sealed class Projectile : Component, IProjectile
             var (min, max) = DamageByGun[gun];
             damage_of_bullet = Rng.Range(min, max + 1);
         }
-        d.damage = damage_of_bullet;
+        d.damage = GunUpgrades.Damage(damage_of_bullet, game_data.Instance.ist_damage);
         damage = d;
     }
 

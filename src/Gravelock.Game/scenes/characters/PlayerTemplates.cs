@@ -15,7 +15,7 @@ namespace Gravelock.Game.Content;
 /// The playable characters as templates "Player1" to "Player4": the logic on the root (body,
 /// capsule, state, health, movement, combat, beam), the figure and its animator on a visual child
 /// turned to strike along x, the gun in the right hand. Each copy carries the gun selected in the
-/// store at the moment it is made.
+/// store at the moment it is made, with that gun's stored upgrade levels.
 /// </summary>
 public static class PlayerTemplates
 {
@@ -60,6 +60,7 @@ public static class PlayerTemplates
         var unitAnimator = visual.GetComponent<UnitAnimator>()!;
         var weaponBone = UnitVisual.Socket(visual, "Weapon Bone", Bone.HandR, new Vector3(0f, -0.05f, 0f));
         int gunNo = SelectedGun();
+        game_data.Instance.copy_weapon_upgrades(gunNo);
         var gun = GunCatalogue.Of(gunNo);
         var muzzle = new SceneObject("Bullet Spawn Point");
         muzzle.Transform.SetParent(weaponBone.Transform, keepWorldPlacement: false);

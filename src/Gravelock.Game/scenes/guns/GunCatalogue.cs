@@ -3,6 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Content;
 
@@ -44,7 +45,10 @@ public static class GunCatalogue
     /// <summary>The gun numbered <paramref name="n"/>; numbers outside 1 to 6 (and 0) give gun 1.</summary>
     public static GunSpec Of(int n) => n >= 1 && n < Guns.Length ? Guns[n]! : Guns[1]!;
 
-    /// <summary>A fresh record of gun <paramref name="n"/>: fired with "Shoot", worn by each shot, dropped when spent.</summary>
+    /// <summary>
+    /// A fresh record of gun <paramref name="n"/>: fired with "Shoot", worn by each shot, dropped
+    /// when spent; its shots come quicker by the gun's fire-rate level in the progress object.
+    /// </summary>
     public static Weapon Record(int n)
     {
         var gun = Of(n);
@@ -61,7 +65,7 @@ public static class GunCatalogue
             damageObject = new DamageObject(0, null)
             {
                 animTrigger = ShootTrigger,
-                duration = gun.ShotInterval,
+                duration = GunUpgrades.ShotInterval(gun.ShotInterval, game_data.Instance.zoom),
                 comboResetTime = 0f,
                 hitSFX = AudioTemplates.BulletHit,
             },

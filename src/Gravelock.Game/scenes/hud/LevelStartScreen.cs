@@ -4,12 +4,14 @@ using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Art;
 using Gravelock.Game.Level;
+using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Content;
 
 /// <summary>
 /// The level-start screen over the still street: the level's number, the character's card with
-/// portrait, name, health and speed, the first-play hint of level 1, and a big pulsing START.
+/// portrait, name, health, speed and the gun carried with its upgrade levels, the first-play hint
+/// of level 1, and a big pulsing START.
 /// </summary>
 public static class LevelStartScreen
 {
@@ -68,7 +70,7 @@ public static class LevelStartScreen
     {
         var card = UiKit.Panel("Character", screen);
         card.RaycastTarget = false;
-        card.Rect.Place(Anchor.Center, Anchor.Center, new Vector2(0f, 95f), new Vector2(600f, 176f));
+        card.Rect.Place(Anchor.Center, Anchor.Center, new Vector2(0f, 95f), new Vector2(600f, 196f));
 
         var frame = Image.Create("PortraitFrame", card.Rect, GameSprites.Get(GameSprites.RoundButton), UiPalette.Amber);
         frame.RaycastTarget = false;
@@ -79,10 +81,32 @@ public static class LevelStartScreen
         UiKit.Icon("Fist", backdrop.Rect, GameSprites.Fist, Color.White).Rect.Stretch(26f, 26f, 26f, 26f);
 
         var name = UiKit.Label("Name", card.Rect, character.Name.ToUpperInvariant(), 46f, TextAlignment.MiddleLeft);
-        name.Rect.Place(Anchor.TopLeft, new Vector2(184f, -14f), new Vector2(390f, 60f));
-        Stat(card.Rect, "HEALTH", UiPalette.Health, character.HitPoints / MostHealth, -86f);
-        Stat(card.Rect, "SPEED", UiPalette.Amber, character.WalkSpeed / FastestWalk, -128f);
+        name.Rect.Place(Anchor.TopLeft, new Vector2(184f, -12f), new Vector2(390f, 56f));
+        Stat(card.Rect, "HEALTH", UiPalette.Health, character.HitPoints / MostHealth, -74f);
+        Stat(card.Rect, "SPEED", UiPalette.Amber, character.WalkSpeed / FastestWalk, -112f);
+        Gun(card.Rect, -150f);
     }
+
+    /// <summary>The selected gun's name and its upgrade levels.</summary>
+    private static void Gun(RectTransform card, float y)
+    {
+        int number = game_data.Instance.get_ist_weapon_no();
+        var levels = game_data.Instance;
+        levels.copy_weapon_upgrades(number);
+        var label = UiKit.Label("GUN", card, "GUN", 18f, TextAlignment.MiddleLeft);
+        label.Color = UiPalette.TextMuted;
+        label.Rect.Place(Anchor.TopLeft, new Vector2(184f, y), new Vector2(60f, 26f));
+        var name = UiKit.Label("Gun Name", card, GunCatalogue.Of(number).Name.ToUpperInvariant(), 20f, TextAlignment.MiddleLeft);
+        name.Rect.Place(Anchor.TopLeft, new Vector2(244f, y), new Vector2(160f, 26f));
+        string upgrades = $"DMG {Level(levels.ist_damage)}  CLIP {Level(levels.ist_clip_size)}  RATE {Level(levels.zoom)}";
+        var stats = UiKit.Label("Gun Levels", card, upgrades, 15f, TextAlignment.MiddleRight);
+        stats.Color = UiPalette.Amber;
+        stats.Wrap = false;
+        stats.Rect.Place(Anchor.TopLeft, new Vector2(404f, y), new Vector2(170f, 26f));
+    }
+
+    /// <summary>An upgrade level as the fight counts it: one never bought is the first.</summary>
+    private static int Level(int stored) => Math.Clamp(stored, 1, GunUpgrades.TopLevel);
 
     private static void Stat(RectTransform card, string caption, Color color, float share, float y)
     {

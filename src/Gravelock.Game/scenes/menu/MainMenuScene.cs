@@ -15,7 +15,7 @@ namespace Gravelock.Game.Content;
 /// The main menu, "main_menu": the street at dusk behind the selected fighter, the game's name,
 /// the coin balance, and the level choice: one button per open level and locked ones after them;
 /// a level button, or the play button for the newest open level, starts it through the loading
-/// screen.
+/// screen; CHARACTERS and GUNS open the selection panels.
 /// </summary>
 public static class MainMenuScene
 {
@@ -32,8 +32,9 @@ public static class MainMenuScene
     public static void Build()
     {
         StreetArena.Build(Street);
+        var showcaseCamera = MenuSelection.ShowcaseCamera(FighterSpot);
         MainCamera();
-        Fighter(game_data.Instance.get_ist_character_no());
+        var fighter = Fighter(game_data.Instance.get_ist_character_no());
 
         var canvas = Canvas.Create("Menu Canvas");
         var menu = RectTransform.Create("Menu", canvas.Rect).Stretch();
@@ -47,13 +48,19 @@ public static class MainMenuScene
         rule.Rect.Place(Anchor.TopLeft, new Vector2(52f, -122f), new Vector2(150f, 8f));
 
         var coins = Wallet(menu);
+        var choice = RectTransform.Create("Main Menu Panel", menu).Stretch();
         int open = Math.Clamp(game_data.Instance.get_level_no(), 1, LevelTables.LastLevel);
-        LevelCard(menu, open, controller);
+        LevelCard(choice, open, controller);
+        MenuSelection.Build(canvas, menu, choice, controller, showcaseCamera, fighter, FighterSpot, FighterYaw);
 
         var loading = LoadingPanel.Build(canvas.Rect, menu.Owner);
         controller.coins_text = coins;
         controller.loading_panel = loading;
     }
+
+    /// <summary>Where the fighter stands, on the left of the view (the camera looks along −z, so screen left is +x), and its turn in degrees.</summary>
+    private static readonly Vector3 FighterSpot = new(3.4f, 0.05f, 1.5f);
+    private const float FighterYaw = -25f;
 
     private static void MainCamera()
     {
@@ -70,14 +77,15 @@ public static class MainMenuScene
         eye.AddComponent<StreetDrift>();
     }
 
-    /// <summary>The selected fighter idling on the left of the view (the camera looks along −z, so screen left is +x).</summary>
-    private static void Fighter(int character)
+    /// <summary>The selected fighter idling at <see cref="FighterSpot"/>.</summary>
+    private static SceneObject Fighter(int character)
     {
         var fighter = new SceneObject("Menu Fighter");
-        fighter.Transform.Position = new Vector3(3.4f, 0.05f, 1.5f);
-        fighter.Transform.Rotation = Rotations.Yaw(-25f);
-        fighter.AddComponent<Figure>(f => f.Definition = CharacterRoster.Get(character).Look());
+        fighter.Transform.Position = FighterSpot;
+        fighter.Transform.Rotation = Rotations.Yaw(FighterYaw);
+        fighter.AddComponent<Figure>(f => f.Definition = CharacterRoster.Get(character).Figure);
         fighter.AddComponent<Animator>(a => a.Controller = ShowcaseAnimations.Controller());
+        return fighter;
     }
 
     /// <summary>The coin balance at the top right; returns its text.</summary>
@@ -90,6 +98,7 @@ public static class MainMenuScene
         var coins = UiKit.Label("Coins", wallet.Rect, "0", 32f, TextAlignment.MiddleRight);
         coins.Color = UiPalette.Gold;
         coins.Rect.Stretch(64f, 0f, 20f, 0f);
+        ShopWidgets.ShowsValue(coins, value_type.coins);
         return coins;
     }
 

@@ -15,7 +15,10 @@ public static class NotEnoughCoinsPanel
 {
     public const string RootName = "NotEnoughCoins";
 
-    public static nec_selection Build(RectTransform parent)
+    public const string PackMessage = "Win levels to earn more coins, then come back for this pack.";
+
+    /// <summary>Builds the hidden panel under <paramref name="parent"/>, saying <paramref name="message"/> under its title.</summary>
+    public static nec_selection Build(RectTransform parent, string message = PackMessage)
     {
         var root = RectTransform.Create(RootName, parent).Stretch();
         ShopWidgets.Dim("Dim", root);
@@ -30,7 +33,7 @@ public static class NotEnoughCoinsPanel
 
         var title = UiKit.Label("Title", window.Rect, "NOT ENOUGH COINS", 36f);
         title.Rect.Place(Anchor.Top, new Vector2(0f, -134f), new Vector2(500f, 46f));
-        var body = UiKit.Label("Message", window.Rect, "Win levels to earn more coins, then come back for this pack.", 22f);
+        var body = UiKit.Label("Message", window.Rect, message, 22f);
         body.Color = UiPalette.TextMuted;
         body.Rect.Place(Anchor.Top, new Vector2(0f, -184f), new Vector2(440f, 60f));
 
