@@ -51,6 +51,7 @@ public static class SettingsPanel
 
         var slider = UiKit.Slider(music ? MusicName : SoundName, row, UiPalette.Amber, 0.5f);
         slider.Rect.Place(Anchor.Right, new Vector2(-8f, 0f), new Vector2(350f, 44f));
+        if (music) slider.Owner.AddComponent<FocusFirst>();
         if (music) slider.Owner.AddComponent<music_value>(v => v.sen_slider = slider);
         else slider.Owner.AddComponent<sound_value>(v => v.sen_slider = slider);
         // The icon follows its own sound's switch once the menu is up.
