@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
+using Gravelock.Game.App;
 using Gravelock.Game.Art;
 using Gravelock.Game.Level;
 
@@ -39,9 +40,11 @@ public static class LevelCompleteScreen
         twice.Rect.Place(Anchor.Bottom, Anchor.Center, new Vector2(0f, 170f), new Vector2(340f, 70f));
         AdTemplates.MakeDoubleCoinsButton(twice);
 
-        ScreenKit.Button("Home", card, "HOME", ScreenKit.Secondary, new Vector2(-225f, 66f), SmallButton, gui.home_btn_pressed);
-        ScreenKit.Button("Restart", card, "RESTART", ScreenKit.Secondary, new Vector2(0f, 66f), SmallButton, gui.restart_btn_pressed);
-        ScreenKit.Button("Next", card, "NEXT", UiPalette.Amber, new Vector2(225f, 66f), SmallButton, gui.next_btn_pressed, 36f);
+        var home = ScreenKit.Button("Home", card, "HOME", ScreenKit.Secondary, new Vector2(-225f, 66f), SmallButton, gui.home_btn_pressed);
+        var restart = ScreenKit.Button("Restart", card, "RESTART", ScreenKit.Secondary, new Vector2(0f, 66f), SmallButton, gui.restart_btn_pressed);
+        var next = ScreenKit.Button("Next", card, "NEXT", UiPalette.Amber, new Vector2(225f, 66f), SmallButton, gui.next_btn_pressed, 36f);
+        next.Owner.AddComponent<FocusFirst>();
+        PanelMotion.PopIn(card, home.Owner, restart.Owner, next.Owner);
         AdTemplates.DoubledCoinsPanel(card, gui);
         gui.level_success_panel = screen.Owner;
     }

@@ -27,7 +27,7 @@ public static class ExitPrompt
         var yes = ScreenKit.Button(YesName, buttons, "YES", UiPalette.Amber, new Vector2(-130f, 70f), ButtonSize, () => menu.yes_or_no(main_menu_1.AnsweredYes), 34f);
         yes.Owner.AddComponent<FocusFirst>();
         ScreenKit.Button(NoName, buttons, "NO", ScreenKit.Secondary, new Vector2(130f, 70f), ButtonSize, () => menu.yes_or_no(main_menu_1.AnsweredNo), 34f);
-        MenuKit.PopIn(card, buttons.Owner);
+        PanelMotion.PopIn(card, buttons.Owner);
         return screen.Owner;
     }
 }

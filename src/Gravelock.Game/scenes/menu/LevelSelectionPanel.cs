@@ -51,7 +51,7 @@ public static class LevelSelectionPanel
         var back = UiKit.TextButton(BackName, card, "BACK", ScreenKit.Secondary, 30f);
         back.Rect.Place(Anchor.BottomLeft, new Vector2(36f, 26f), new Vector2(200f, 64f));
         back.Clicked.Add(menu.back_of_level_selection_pressed);
-        MenuKit.SlideIn(card, new Vector2(0f, -260f), back.Owner);
+        PanelMotion.SlideIn(card, new Vector2(0f, -260f), back.Owner);
 
         screen.Owner.SetActive(false);
         return screen.Owner;

@@ -33,7 +33,7 @@ public static class MainMenuPanel
         var tagline = UiKit.Label("Tagline", title, "CLEAR THE STREETS", 22f, TextAlignment.MiddleLeft);
         tagline.Color = UiPalette.Amber;
         tagline.Rect.Place(Anchor.TopLeft, new Vector2(172f, -84f), new Vector2(400f, 28f));
-        MenuKit.SlideIn(title, new Vector2(-260f, 0f));
+        PanelMotion.SlideIn(title, new Vector2(-260f, 0f));
 
         var column = UiKit.Panel("Column", panel).Rect;
         column.Place(Anchor.Right, new Vector2(-48f, -30f), ColumnSize);
@@ -45,7 +45,7 @@ public static class MainMenuPanel
         Item(buttons, "Guns", "GUNS", ref y, menu.open_weapon_selection);
         Item(buttons, "Shop", "SHOP", ref y, menu.open_store);
         Item(buttons, "Settings", "SETTINGS", ref y, menu.setting_btn_pressed);
-        MenuKit.SlideIn(column, new Vector2(420f, 0f), buttons.Owner);
+        PanelMotion.SlideIn(column, new Vector2(420f, 0f), buttons.Owner);
 
         panel.Owner.SetActive(false);
         return panel.Owner;

@@ -30,7 +30,7 @@ public static class SettingsPanel
         var done = UiKit.TextButton(DoneName, card, "DONE", UiPalette.Amber, 32f);
         done.Rect.Place(Anchor.Bottom, new Vector2(0f, 30f), new Vector2(260f, 70f));
         done.Clicked.Add(menu.back_of_settings_panel);
-        MenuKit.PopIn(card, done.Owner);
+        PanelMotion.PopIn(card, done.Owner);
         return screen.Owner;
     }
 
