@@ -28,6 +28,13 @@ public static class LevelCompleteScreen
 
         var coin = UiKit.Icon("Coin", card, GameSprites.Coin, Color.White);
         coin.Rect.Place(Anchor.Center, Anchor.Center, new Vector2(-70f, 125f), new Vector2(84f, 84f));
+        coin.Owner.AddComponent<popup_scaling_disable>(p =>
+        {
+            p.curve = PanelMotion.EaseOut();
+            p.speed = 2f;
+            p.initial_scale_factor = 0.2f;
+            p.final_scale_factor = 1f;
+        });
         var coins = UiKit.Label("Coins", card, "0", 72f, TextAlignment.MiddleLeft);
         coins.Color = UiPalette.Gold;
         coins.Rect.Place(Anchor.Center, Anchor.Left, new Vector2(-16f, 125f), new Vector2(260f, 96f));
@@ -46,6 +53,22 @@ public static class LevelCompleteScreen
         next.Owner.AddComponent<FocusFirst>();
         PanelMotion.PopIn(card, home.Owner, restart.Owner, next.Owner);
         AdTemplates.DoubledCoinsPanel(card, gui);
+        Flash(card);
         gui.level_success_panel = screen.Owner;
+    }
+
+    /// <summary>A gold flash over the card as it comes up, fading out and then out of the way.</summary>
+    private static void Flash(RectTransform card)
+    {
+        var flash = Image.Create("Flash", card, GameSprites.Get(GameSprites.Button), UiPalette.Gold);
+        flash.RaycastTarget = false;
+        flash.Rect.Stretch();
+        flash.Owner.AddComponent<curve_fadeout_image>(f =>
+        {
+            f.initial_offset = 0.55f;
+            f.final_offset = 0f;
+            f.should_disable = true;
+            f.speed = 1.5f;
+        });
     }
 }
