@@ -12,8 +12,8 @@ namespace Gravelock.Game.Progression;
 /// </summary>
 public sealed class LevelSelectionScroll : Component
 {
-    /// <summary>The slowest ease, per second: the list settles within a few seconds even at level 1.</summary>
-    public const float MinPace = 4f;
+    /// <summary>The ease every scroll has, per second, to which <see cref="speed"/> adds: the row settles within a couple of seconds even at level 1.</summary>
+    public const float BasePace = 4f;
 
     public selectType Scroll_Type;
 
@@ -32,7 +32,7 @@ public sealed class LevelSelectionScroll : Component
     /// <summary>Stop distance on the scroll axis, reference pixels.</summary>
     public float Min_Dist = 1.5f;
 
-    /// <summary>Ease rate per second.</summary>
+    /// <summary>Ease rate per second beyond <see cref="BasePace"/>: 0.05 per level reached.</summary>
     public float speed;
 
     public int UnLocked_Level;
@@ -82,7 +82,7 @@ public sealed class LevelSelectionScroll : Component
         float at = Axis(panel.AnchoredPosition);
         Pos_Towards_Com = at + gap;
         if (MathF.Abs(gap) < Min_Dist) start = false; // this frame still moves
-        float moved = at + (Pos_Towards_Com - at) * MathF.Min(1f, Clock.DeltaTime * MathF.Max(speed, MinPace));
+        float moved = at + (Pos_Towards_Com - at) * MathF.Min(1f, Clock.DeltaTime * (BasePace + speed));
         var position = panel.AnchoredPosition;
         if (Scroll_Type == selectType.VERTICAL) position.Y = moved;
         else position.X = moved;
