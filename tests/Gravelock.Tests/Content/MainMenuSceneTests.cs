@@ -214,4 +214,27 @@ public class MainMenuSceneTests
         t.Tap(Key.Escape);
         Assert.False(Menu.setting_menu_panel!.ActiveSelf);
     }
+
+    [Fact]
+    public void Characters_and_guns_open_nothing_yet_and_say_so_while_the_shop_and_settings_open_and_close()
+    {
+        using var t = Open(1, coins: 40);
+        Named("Characters").Click();
+        Named("Guns").Click();
+        Assert.True(t.LogContains("the character selection is not in this build yet"));
+        Assert.True(t.LogContains("the gun selection is not in this build yet"));
+        Assert.True(Menu.main_menu_panel!.ActiveSelf);
+
+        Named("Shop").Click();
+        Assert.True(Menu.store_panel!.ActiveSelf);
+        t.StepSeconds(0.3f);
+        Prefs.SetInt(PrefKeys.TotalCoins, 25); // as a purchase would
+        t.Tap(Key.Escape);
+        Assert.Equal((false, "25"), (Menu.store_panel.ActiveSelf, Menu.coins_text!.Value));
+
+        Named("Settings").Click();
+        t.StepSeconds(0.5f);
+        Named(SettingsPanel.DoneName).Click();
+        Assert.False(Menu.setting_menu_panel!.ActiveSelf);
+    }
 }
