@@ -9,6 +9,7 @@ public sealed partial class main_menu_1
 {
     public const string CharacterDisableMessage = "make_character_disable";
     public const string AllCharactersOffOperation = "make_allcharater_off";
+    public const string LanguageChangedOperation = "language_has_been_changed";
 
     public void play_btn_presssed()
     {
@@ -82,8 +83,7 @@ public sealed partial class main_menu_1
     public void language_selection_panel(int lang_id)
     {
         Prefs.SetInt(PrefKeys.LanguageSelected, lang_id);
-        // The localisation manager answers this where the build has one.
-        SceneObject.FindWithTag("Language_Manager")?.SendMessage("language_has_been_changed");
+        language_manager?.SendMessage(LanguageChangedOperation);
         languages_panel?.SetActive(false);
         main_menu_panel?.SetActive(true);
         close_btn?.SetActive(true);
