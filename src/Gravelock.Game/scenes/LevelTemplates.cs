@@ -5,6 +5,7 @@ using Gravelock.Game.App;
 using Gravelock.Game.Art;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Content;
 
@@ -57,6 +58,7 @@ public static class LevelTemplates
         var touch = RectTransform.Create(InputManager.TouchScreenControls, fight).Stretch();
         FightControls.Build(touch, gui);
         gui.controls = touch.Owner;
+        if (game_data.Instance.level_no == 1) TutorialTips.Build(fight);
         ShopScreens.Build(hud.Rect, gui, buttons: fight);
 
         manager.fade_image = BuildWinFade(hud.Rect);
@@ -65,6 +67,7 @@ public static class LevelTemplates
         LevelCompleteScreen.Build(hud.Rect, gui);
         LevelFailedScreen.Build(hud.Rect, gui);
         gui.loading_panel = LoadingPanel.Build(hud.Rect);
+        ScreenFocus(hud, gui);
 
         var fade = Canvas.Create("Fade", FaderSortOrder);
         fade.Transform.SetParent(root.Transform, keepWorldPlacement: false);
@@ -81,6 +84,19 @@ public static class LevelTemplates
             m.UIMenus = new[] { new UI_Screen { UI_Name = InputManager.TouchScreenControls, UI_Gameobject = touch.Owner } };
         });
         return root;
+    }
+
+    /// <summary>Arrow keys, Enter or a joypad work the level's screens; the ring shows the focused button.</summary>
+    private static void ScreenFocus(Canvas hud, IngameGui gui)
+    {
+        var ring = Image.Create("Focus Ring", hud.Rect, GameSprites.Get(GameSprites.Ring), UiPalette.Gold);
+        ring.RaycastTarget = false;
+        ring.Owner.SetActive(false);
+        hud.Owner.AddComponent<MenuFocus>(f =>
+        {
+            f.ring = ring.Rect;
+            f.layers = new[] { gui.level_fail_panel, gui.level_success_panel, gui.pause_panel, gui.help_panel, gui.store_panel, gui.nec_panel };
+        });
     }
 
     /// <summary>The fade to black before the win screen: on, with its image off until the fade starts.</summary>

@@ -11,11 +11,18 @@ namespace Gravelock.Tests.Content;
 /// <summary>A first evening with the game, through its buttons, from a fresh store to the menu again.</summary>
 public class PlayerJourneyTests
 {
+    /// <summary>Presses the button called <paramref name="name"/>, waiting a little for it to show: buttons come up once their panel has moved in.</summary>
     private static void Press(TestWorld t, string name)
     {
         var buttons = new List<Button>();
-        SceneObject.FindComponents(buttons);
-        var button = buttons.Find(b => b.Owner.Name == name && b.Owner.ActiveInHierarchy);
+        Button? button = null;
+        for (int frame = 0; frame < 90 && button == null; frame++)
+        {
+            buttons.Clear();
+            SceneObject.FindComponents(buttons);
+            button = buttons.Find(b => b.Owner.Name == name && b.Owner.ActiveInHierarchy && b.Interactable);
+            if (button == null) t.Step();
+        }
         Assert.True(button != null, $"no button '{name}' on screen in '{t.World.Scenes.ActiveSceneName}'");
         button!.Click();
         t.Step(2);
@@ -48,6 +55,7 @@ public class PlayerJourneyTests
         WaitFor(t, () => t.World.Scenes.ActiveSceneName == "main_menu", 12f, "the main menu");
         Assert.Equal(10, Prefs.GetInt(PrefKeys.TotalCoins));
 
+        Press(t, MainMenuPanel.PlayName);
         Press(t, "Level 1");
         EnterLevel(t);
         var bot = new SceneObject("Bot").AddComponent<AutoPlayer>();
@@ -59,7 +67,7 @@ public class PlayerJourneyTests
 
         Press(t, "Next");
         WaitFor(t, () => t.World.Scenes.ActiveSceneName == "main_menu", 10f, "the menu after next");
-        Press(t, "Level 2");
+        Press(t, "Level 2"); // the level selection is up, with level 2 open
         EnterLevel(t);
         Assert.Equal(2, game_data.Instance.level_no);
         var player = SceneObject.FindWithTag("Player")!.GetComponent<HealthSystem>()!;

@@ -13,6 +13,7 @@ public static class GameSprites
     public const string Button = "button";
     public const string RoundButton = "button_round";
     public const string White = "white";
+    public const string Ring = "ring";
     public const string Coin = "coin";
     public const string Medic = "medic";
     public const string Power = "power";
@@ -24,6 +25,11 @@ public static class GameSprites
     public const string Shield = "shield";
     public const string Jump = "jump";
     public const string Hand = "hand";
+    public const string Music = "music";
+    public const string MusicOff = "music_off";
+    public const string Sound = "sound";
+    public const string SoundOff = "sound_off";
+    public const string Exit = "exit";
 
     private static readonly Dictionary<string, Func<Sprite>> Painters = new(StringComparer.Ordinal)
     {
@@ -31,6 +37,7 @@ public static class GameSprites
         [Button] = PanelSprites.Button,
         [RoundButton] = PanelSprites.RoundButton,
         [White] = PanelSprites.White,
+        [Ring] = PanelSprites.Ring,
         [Coin] = ItemIcons.Coin,
         [Medic] = ItemIcons.Medic,
         [Power] = ItemIcons.Power,
@@ -42,6 +49,11 @@ public static class GameSprites
         [Shield] = ControlIcons.Shield,
         [Jump] = ControlIcons.Jump,
         [Hand] = ControlIcons.Hand,
+        [Music] = MenuIcons.Music,
+        [MusicOff] = MenuIcons.MusicOff,
+        [Sound] = MenuIcons.Sound,
+        [SoundOff] = MenuIcons.SoundOff,
+        [Exit] = MenuIcons.Exit,
     };
 
     private static readonly Dictionary<string, Sprite> Painted = new(StringComparer.Ordinal);

@@ -6,7 +6,8 @@ namespace Gravelock.Game.Art;
 
 /// <summary>
 /// Backgrounds: the rounded panel (dark, translucent, with a faint light rim), the rounded button
-/// and the round button (white with shading, to be tinted), and a white square for plain images.
+/// and the round button (white with shading, to be tinted), a white rounded outline for the focus, and a white
+/// square for plain images.
 /// Panels and buttons are drawn at twice the size they show at and nine-sliced.
 /// </summary>
 internal static class PanelSprites
@@ -54,6 +55,17 @@ internal static class PanelSprites
         r.Fill(p => Sdf.Circle(p, center, 56f), SpriteRaster.Vertical(Color.White, Color.FromBytes(208, 208, 216), 8f, size - 8f));
         r.Fill(p => Sdf.Intersect(Sdf.Stroke(Sdf.Circle(p, center, 53f), 1.2f), p.Y - 58f), Color.FromBytes(255, 255, 255, 170));
         return r.ToSprite(GameSprites.RoundButton);
+    }
+
+    /// <summary>A white rounded outline (a focus ring), nine-sliced so it fits any button.</summary>
+    public static Sprite Ring()
+    {
+        const int size = 96;
+        const float radius = 28f;
+        var r = new SpriteRaster(size, size);
+        var center = new Vector2(size / 2f);
+        r.Fill(p => Sdf.Stroke(Sdf.RoundedBox(p, center, new Vector2(size / 2f - 5f), radius), 3.5f), Color.White);
+        return r.ToSprite(GameSprites.Ring, new SpriteBorder(34, 34, 34, 34), Density);
     }
 
     public static Sprite White()

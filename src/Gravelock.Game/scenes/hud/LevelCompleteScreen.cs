@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
+using Gravelock.Game.App;
 using Gravelock.Game.Art;
 using Gravelock.Game.Level;
 
@@ -27,6 +28,13 @@ public static class LevelCompleteScreen
 
         var coin = UiKit.Icon("Coin", card, GameSprites.Coin, Color.White);
         coin.Rect.Place(Anchor.Center, Anchor.Center, new Vector2(-70f, 125f), new Vector2(84f, 84f));
+        coin.Owner.AddComponent<popup_scaling_disable>(p =>
+        {
+            p.curve = PanelMotion.EaseOut();
+            p.speed = 2f;
+            p.initial_scale_factor = 0.2f;
+            p.final_scale_factor = 1f;
+        });
         var coins = UiKit.Label("Coins", card, "0", 72f, TextAlignment.MiddleLeft);
         coins.Color = UiPalette.Gold;
         coins.Rect.Place(Anchor.Center, Anchor.Left, new Vector2(-16f, 125f), new Vector2(260f, 96f));
@@ -39,10 +47,28 @@ public static class LevelCompleteScreen
         twice.Rect.Place(Anchor.Bottom, Anchor.Center, new Vector2(0f, 170f), new Vector2(340f, 70f));
         AdTemplates.MakeDoubleCoinsButton(twice);
 
-        ScreenKit.Button("Home", card, "HOME", ScreenKit.Secondary, new Vector2(-225f, 66f), SmallButton, gui.home_btn_pressed);
-        ScreenKit.Button("Restart", card, "RESTART", ScreenKit.Secondary, new Vector2(0f, 66f), SmallButton, gui.restart_btn_pressed);
-        ScreenKit.Button("Next", card, "NEXT", UiPalette.Amber, new Vector2(225f, 66f), SmallButton, gui.next_btn_pressed, 36f);
+        var home = ScreenKit.Button("Home", card, "HOME", ScreenKit.Secondary, new Vector2(-225f, 66f), SmallButton, gui.home_btn_pressed);
+        var restart = ScreenKit.Button("Restart", card, "RESTART", ScreenKit.Secondary, new Vector2(0f, 66f), SmallButton, gui.restart_btn_pressed);
+        var next = ScreenKit.Button("Next", card, "NEXT", UiPalette.Amber, new Vector2(225f, 66f), SmallButton, gui.next_btn_pressed, 36f);
+        next.Owner.AddComponent<FocusFirst>();
+        PanelMotion.PopIn(card, home.Owner, restart.Owner, next.Owner);
         AdTemplates.DoubledCoinsPanel(card, gui);
+        Flash(card);
         gui.level_success_panel = screen.Owner;
+    }
+
+    /// <summary>A gold flash over the card as it comes up, fading out and then out of the way.</summary>
+    private static void Flash(RectTransform card)
+    {
+        var flash = Image.Create("Flash", card, GameSprites.Get(GameSprites.Button), UiPalette.Gold);
+        flash.RaycastTarget = false;
+        flash.Rect.Stretch();
+        flash.Owner.AddComponent<curve_fadeout_image>(f =>
+        {
+            f.initial_offset = 0.55f;
+            f.final_offset = 0f;
+            f.should_disable = true;
+            f.speed = 1.5f;
+        });
     }
 }

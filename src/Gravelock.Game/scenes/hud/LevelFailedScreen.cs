@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.UI;
+using Gravelock.Game.App;
 using Gravelock.Game.Art;
 using Gravelock.Game.Level;
 
@@ -19,8 +20,10 @@ public static class LevelFailedScreen
         var line = UiKit.Label("Line", card, "You were knocked out. Get up and take the street back!", 24f);
         line.Color = UiPalette.TextMuted;
         line.Rect.Place(Anchor.Center, Anchor.Center, new Vector2(0f, 20f), new Vector2(500f, 70f));
-        ScreenKit.Button("Home", card, "HOME", ScreenKit.Secondary, new Vector2(-130f, 70f), ButtonSize, gui.home_btn_pressed);
-        ScreenKit.Button("Restart", card, "RESTART", UiPalette.Amber, new Vector2(130f, 70f), ButtonSize, gui.restart_btn_pressed, 34f);
+        var home = ScreenKit.Button("Home", card, "HOME", ScreenKit.Secondary, new Vector2(-130f, 70f), ButtonSize, gui.home_btn_pressed);
+        var restart = ScreenKit.Button("Restart", card, "RESTART", UiPalette.Amber, new Vector2(130f, 70f), ButtonSize, gui.restart_btn_pressed, 34f);
+        restart.Owner.AddComponent<FocusFirst>();
+        PanelMotion.PopIn(card, home.Owner, restart.Owner);
         gui.level_fail_panel = screen.Owner;
     }
 }

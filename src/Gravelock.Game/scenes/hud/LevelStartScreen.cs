@@ -2,6 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
+using Gravelock.Game.App;
 using Gravelock.Game.Art;
 using Gravelock.Game.Level;
 using Gravelock.Game.Progression;
@@ -57,6 +58,12 @@ public static class LevelStartScreen
         var button = UiKit.TextButton(StartName, screen, "START", UiPalette.Amber, 50f);
         button.Rect.Place(Anchor.Center, Anchor.Center, new Vector2(0f, -200f), new Vector2(330f, 100f));
         button.Owner.AddComponent<Pulse>();
+        var label = button.Owner.GetComponentInChildren<Text>()!;
+        button.Owner.AddComponent<ButtonFlicker>(f =>
+        {
+            f.buttonText = label;
+            f.flickerWhenShown = true;
+        });
         button.Clicked.Add(start);
         var keys = UiKit.Label("Keys", screen, "PRESS ENTER", 20f);
         keys.Color = UiPalette.TextMuted;

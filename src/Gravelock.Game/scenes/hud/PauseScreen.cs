@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
+using Gravelock.Game.App;
 using Gravelock.Game.Art;
 using Gravelock.Game.Level;
 
@@ -17,9 +18,11 @@ public static class PauseScreen
     {
         var screen = ScreenKit.Screen(Name, parent, new Vector2(460f, 440f), out var card);
         ScreenKit.Title(card, "PAUSED", Color.White);
-        ScreenKit.Button("Resume", card, "RESUME", UiPalette.Amber, new Vector2(0f, 280f), Wide, gui.resume_pressed, 36f);
-        ScreenKit.Button("Restart", card, "RESTART", ScreenKit.Secondary, new Vector2(0f, 172f), Wide, gui.restart_btn_pressed);
-        ScreenKit.Button("Home", card, "HOME", ScreenKit.Secondary, new Vector2(0f, 72f), Wide, gui.home_btn_pressed);
+        var resume = ScreenKit.Button("Resume", card, "RESUME", UiPalette.Amber, new Vector2(0f, 280f), Wide, gui.resume_pressed, 36f);
+        resume.Owner.AddComponent<FocusFirst>();
+        var restart = ScreenKit.Button("Restart", card, "RESTART", ScreenKit.Secondary, new Vector2(0f, 172f), Wide, gui.restart_btn_pressed);
+        var home = ScreenKit.Button("Home", card, "HOME", ScreenKit.Secondary, new Vector2(0f, 72f), Wide, gui.home_btn_pressed);
+        PanelMotion.PopIn(card, resume.Owner, restart.Owner, home.Owner);
         gui.pause_panel = screen.Owner;
     }
 }

@@ -12,22 +12,26 @@ using Gravelock.Game.Progression;
 namespace Gravelock.Game.Content;
 
 /// <summary>
-/// The main menu, "main_menu": the street at dusk behind the selected fighter, the game's name,
-/// the coin balance, and the level choice: one button per open level and locked ones after them;
-/// a level button, or the play button for the newest open level, starts it through the loading
-/// screen; CHARACTERS and GUNS open the selection panels.
+/// The main menu, "main_menu": the street at dusk behind the selected fighter, the coin balance
+/// and the exit control at the top right, and the menu's screens: the main menu, the level
+/// selection, the settings, the item shop with its not-enough-coins panel, the exit prompt and
+/// the loading screen. The view fades in from black as the first screen comes up; arrow keys,
+/// Enter and Escape (or a joypad) work every screen.
 /// </summary>
 public static class MainMenuScene
 {
     public const string Name = preloadingscene.MainMenuScene;
+    public const string CanvasName = "Menu Canvas";
+    public const string ExitName = "Exit";
+
+    public const int FocusSortOrder = 50;
+    public const int FaderSortOrder = 100;
 
     private static readonly ArenaLayout Street = new(-16f, 16f)
     {
         Shops = new[] { -13f, -6.5f, 0f, 6.5f, 13f },
         Lamps = new[] { -9.5f, -3f, 3.5f, 10f },
     };
-
-    private const float CardWidth = 700f, ListInset = 20f;
 
     public static void Build()
     {
@@ -36,31 +40,72 @@ public static class MainMenuScene
         MainCamera();
         var fighter = Fighter(game_data.Instance.get_ist_character_no());
 
-        var canvas = Canvas.Create("Menu Canvas");
-        var menu = RectTransform.Create("Menu", canvas.Rect).Stretch();
-        var controller = new SceneObject("Main Menu").AddComponent<main_menu_1>();
+        var canvas = Canvas.Create(CanvasName);
+        var menu = canvas.Owner.AddComponent<main_menu_1>();
+        var screens = RectTransform.Create("Screens", canvas.Rect).Stretch();
 
-        var title = UiKit.Label("Title", menu, "GRAVELOCK", 76f, TextAlignment.MiddleLeft);
-        title.Effect = TextEffect.Outline;
-        title.Rect.Place(Anchor.TopLeft, new Vector2(48f, -28f), new Vector2(640f, 92f));
-        var rule = Image.Create("Rule", menu, GameSprites.Get(GameSprites.Button), UiPalette.Amber);
-        rule.RaycastTarget = false;
-        rule.Rect.Place(Anchor.TopLeft, new Vector2(52f, -122f), new Vector2(150f, 8f));
+        menu.main_menu_panel = MainMenuPanel.Build(screens, menu);
+        menu.level_selection_panel = LevelSelectionPanel.Build(screens, menu);
+        var selection = MenuSelection.Build(screens, menu, showcaseCamera, fighter, FighterSpot, FighterYaw);
+        menu.coins_text = Wallet(screens);
+        menu.close_btn = ExitControl(screens, menu);
+        menu.setting_menu_panel = SettingsPanel.Build(screens, menu);
+        Shop(screens, menu);
+        menu.want_to_rate = ExitPrompt.Build(screens, menu);
+        menu.loading_panel = LoadingPanel.Build(canvas.Rect, screens.Owner);
 
-        var coins = Wallet(menu);
-        var choice = RectTransform.Create("Main Menu Panel", menu).Stretch();
-        int open = Math.Clamp(game_data.Instance.get_level_no(), 1, LevelTables.LastLevel);
-        LevelCard(choice, open, controller);
-        MenuSelection.Build(canvas, menu, choice, controller, showcaseCamera, fighter, FighterSpot, FighterYaw);
-
-        var loading = LoadingPanel.Build(canvas.Rect, menu.Owner);
-        controller.coins_text = coins;
-        controller.loading_panel = loading;
+        canvas.Owner.AddComponent<MenuBackKey>(k => k.menu = menu);
+        Focus(canvas.Owner, menu, selection);
+        menu.ui_manager = Fader(canvas.Owner, menu);
     }
 
-    /// <summary>Where the fighter stands, on the left of the view (the camera looks along −z, so screen left is +x), and its turn in degrees.</summary>
-    private static readonly Vector3 FighterSpot = new(3.4f, 0.05f, 1.5f);
-    private const float FighterYaw = -25f;
+    /// <summary>The item shop and its not-enough-coins panel; closing the shop shows the balance left.</summary>
+    private static void Shop(RectTransform screens, main_menu_1 menu)
+    {
+        var store = ItemShopPanel.Build(screens, out var close);
+        close.Clicked.Add(menu.update_coins);
+        var notEnough = NotEnoughCoinsPanel.Build(screens);
+        store.nec_panel = notEnough.Owner;
+        notEnough.main_menu_panel = menu.main_menu_panel;
+        notEnough.settings_panel = menu.setting_menu_panel;
+        menu.store_panel = store.Owner;
+        menu.nec_panel = notEnough.Owner;
+    }
+
+    /// <summary>The focus ring on a canvas of its own above the screens, and the keys that move it over the topmost screen.</summary>
+    private static void Focus(SceneObject canvas, main_menu_1 menu, SceneObject[] selection)
+    {
+        var ring = Image.Create("Focus Ring", canvas.GetComponent<Canvas>()!.Rect, GameSprites.Get(GameSprites.Ring), UiPalette.Gold);
+        ring.RaycastTarget = false;
+        ring.Owner.SetActive(false);
+        canvas.AddComponent<MenuFocus>(f =>
+        {
+            f.ring = ring.Rect;
+            f.layers = [menu.main_menu_panel, menu.level_selection_panel, .. selection, menu.setting_menu_panel, menu.store_panel, menu.nec_panel, menu.want_to_rate];
+        });
+    }
+
+    /// <summary>The menu's named screens and the black cover that fades the view in when the first one is shown.</summary>
+    private static UIManager Fader(SceneObject canvas, main_menu_1 menu)
+    {
+        var fade = Canvas.Create("Menu Fade", FaderSortOrder);
+        var cover = Image.Create("Fader", fade.Rect, GameSprites.Get(GameSprites.White), Color.Black);
+        cover.Rect.Stretch();
+        cover.RaycastTarget = false;
+        var fader = cover.Owner.AddComponent<UIFader>(f => f.img = cover);
+        return canvas.AddComponent<UIManager>(m =>
+        {
+            // The level builds its own screens: these stay with the menu.
+            m.keepAcrossLoads = false;
+            m.UI_fader = fader;
+            m.level_selection_panel = menu.level_selection_panel;
+            m.UIMenus = new[]
+            {
+                new UI_Screen { UI_Name = MainMenuPanel.Name, UI_Gameobject = menu.main_menu_panel },
+                new UI_Screen { UI_Name = LevelSelectionPanel.Name, UI_Gameobject = menu.level_selection_panel },
+            };
+        });
+    }
 
     private static void MainCamera()
     {
@@ -77,6 +122,10 @@ public static class MainMenuScene
         eye.AddComponent<StreetDrift>();
     }
 
+    /// <summary>Where the fighter stands, on the left of the view (the camera looks along −z, so screen left is +x), and its turn in degrees.</summary>
+    private static readonly Vector3 FighterSpot = new(3.4f, 0.05f, 1.5f);
+    private const float FighterYaw = -25f;
+
     /// <summary>The selected fighter idling at <see cref="FighterSpot"/>.</summary>
     private static SceneObject Fighter(int character)
     {
@@ -88,11 +137,11 @@ public static class MainMenuScene
         return fighter;
     }
 
-    /// <summary>The coin balance at the top right; returns its text.</summary>
-    private static Text Wallet(RectTransform menu)
+    /// <summary>The coin balance at the top right, left of the exit control; returns its text.</summary>
+    private static Text Wallet(RectTransform parent)
     {
-        var wallet = UiKit.Panel("Wallet", menu);
-        wallet.Rect.Place(Anchor.TopRight, new Vector2(-40f, -36f), new Vector2(190f, 64f));
+        var wallet = UiKit.Panel("Wallet", parent);
+        wallet.Rect.Place(Anchor.TopRight, new Vector2(-118f, -30f), new Vector2(200f, 64f));
         var coin = UiKit.Icon("Coin", wallet.Rect, GameSprites.Coin, Color.White);
         coin.Rect.Place(Anchor.Left, new Vector2(10f, 0f), new Vector2(48f, 48f));
         var coins = UiKit.Label("Coins", wallet.Rect, "0", 32f, TextAlignment.MiddleRight);
@@ -102,29 +151,12 @@ public static class MainMenuScene
         return coins;
     }
 
-    private static void LevelCard(RectTransform menu, int open, main_menu_1 controller)
+    /// <summary>The round exit control at the top right corner, shown with the main menu.</summary>
+    private static SceneObject ExitControl(RectTransform parent, main_menu_1 menu)
     {
-        var card = UiKit.Panel("Levels", menu);
-        card.Rect.Place(Anchor.BottomRight, new Vector2(-40f, 36f), new Vector2(CardWidth, 520f));
-        var heading = UiKit.Label("Heading", card.Rect, "SELECT LEVEL", 30f, TextAlignment.MiddleLeft);
-        heading.Rect.Place(Anchor.TopLeft, new Vector2(28f, -18f), new Vector2(400f, 40f));
-        bool pages = open > LevelGrid.PageSize;
-        string opened = $"{open} / {LevelTables.LastLevel} OPEN";
-        var count = UiKit.Label("Open Count", card.Rect, pages ? opened + "  \u2022  DRAG FOR MORE" : opened, 20f, TextAlignment.MiddleRight);
-        count.Color = UiPalette.TextMuted;
-        count.Rect.Place(Anchor.TopRight, new Vector2(-28f, -22f), new Vector2(420f, 32f));
-
-        var list = LevelGrid.Build(card.Rect, CardWidth - 2f * ListInset, open, LevelTables.LastLevel, controller);
-        list.Rect.Stretch(ListInset, 104f, ListInset, 72f);
-        if (pages)
-        {
-            // Show the page holding the newest open level.
-            int page = (open - 1) / LevelGrid.PageSize;
-            list.Content!.AnchoredPosition = new Vector2(-page * (CardWidth - 2f * ListInset), 0f);
-        }
-
-        var play = UiKit.TextButton("Play", card.Rect, $"PLAY LEVEL {open}", UiPalette.Amber, 32f);
-        play.Rect.Place(Anchor.Bottom, new Vector2(0f, 22f), new Vector2(CardWidth - 56f, 68f));
-        play.Clicked.Add(() => controller.level_btn_pressed(open));
+        var exit = UiKit.IconButton(ExitName, parent, GameSprites.Exit, UiPalette.Danger, Color.White);
+        exit.Rect.Place(Anchor.TopRight, new Vector2(-30f, -30f), new Vector2(64f, 64f));
+        exit.Clicked.Add(menu.exit);
+        return exit.Owner;
     }
 }

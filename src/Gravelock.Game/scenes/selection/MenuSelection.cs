@@ -11,7 +11,7 @@ using Gravelock.Game.Progression;
 namespace Gravelock.Game.Content;
 
 /// <summary>
-/// The selection screens in the menu: CHARACTERS and GUNS under the fighter, the character panel
+/// The selection screens in the menu: the character panel
 /// over the showcase that takes the fighter's place, the gun panel over the gun stand, the
 /// not-enough-coins panel over both, all seen through a still camera of their own, and the fighter
 /// holding the chosen gun.
@@ -44,29 +44,27 @@ public static class MenuSelection
         return camera;
     }
 
-    public static void Build(Canvas canvas, RectTransform menu, RectTransform choice, main_menu_1 controller, Camera camera,
+    /// <summary>
+    /// The showcase, the character and gun panels with their not-enough-coins panels, and the
+    /// fighter's guns, wired into <paramref name="controller"/>; returns the panels in drawing
+    /// order, for the menu's focus.
+    /// </summary>
+    public static SceneObject[] Build(RectTransform screens, main_menu_1 controller, Camera camera,
         SceneObject fighter, Vector3 spot, float yaw)
     {
-        var characters = UiKit.TextButton("Characters", choice, "CHARACTERS", UiPalette.Amber, 26f);
-        characters.Rect.Place(Anchor.BottomLeft, new Vector2(48f, 36f), new Vector2(220f, 64f));
-        characters.Clicked.Add(controller.open_character_selection);
-        var gunsButton = UiKit.TextButton("Guns", choice, "GUNS", UiPalette.Amber, 26f);
-        gunsButton.Rect.Place(Anchor.BottomLeft, new Vector2(284f, 36f), new Vector2(200f, 64f));
-        gunsButton.Clicked.Add(controller.open_weapon_selection);
-
         ShowcaseModels.Build(spot, yaw);
         var menuFighter = ArmFighter(fighter);
-        var character = CharacterPanel.Build(menu, controller, NotEnoughCoins(menu, out var characterNotice));
+        var character = CharacterPanel.Build(screens, controller, NotEnoughCoins(screens, out var characterNotice));
         characterNotice.weapon_selection_panel = character.Owner;
-        var weapon = GunPanel.Build(menu, controller, NotEnoughCoins(menu, out _), spot, controller.back_pressed_weapon);
+        var gunNotice = NotEnoughCoins(screens, out _);
+        var weapon = GunPanel.Build(screens, controller, gunNotice, spot, controller.back_pressed_weapon);
 
-        controller.menu_canvas = canvas;
         controller.ch_camera = camera;
         controller.ch_camera_go = camera.Owner;
         controller.character_selection = character.Owner;
         controller.Weapon_Selection = weapon.Owner;
-        controller.main_menu_panel = choice.Owner;
         controller.menu_fighter = menuFighter;
+        return [character.Owner, characterNotice.Owner, weapon.Owner, gunNotice];
     }
 
     /// <summary>The not-enough-coins panel, built last so it draws over the panels it opens from.</summary>

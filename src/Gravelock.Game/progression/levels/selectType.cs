@@ -1,0 +1,8 @@
+namespace Gravelock.Game.Progression;
+
+/// <summary>The axis a <see cref="LevelSelectionScroll"/> scrolls along.</summary>
+public enum selectType
+{
+    HORIZONTAL = 0,
+    VERTICAL = 1,
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Rendering;
+using Gravelock.Engine.UI;
+using Gravelock.Game.App;
+using Gravelock.Game.Art;
+using Gravelock.Game.Level;
+
+namespace Gravelock.Game.Content;
+
+/// <summary>
+/// The settings: a card that pops in over the dimmed menu with the music and the sound volume,
+/// each an icon (struck through while that sound is switched off) and a slider over its stored
+/// value, and DONE once the card has settled. Room is left under the sliders for the language.
+/// </summary>
+public static class SettingsPanel
+{
+    public const string Name = "setting_menu_panel";
+    public const string MusicName = "Music Slider", SoundName = "Sound Slider", DoneName = "Done";
+
+    public static SceneObject Build(RectTransform parent, main_menu_1 menu)
+    {
+        var screen = MenuKit.PopupScreen(Name, parent, new Vector2(680f, 470f), 0.55f, out var card);
+        ScreenKit.Title(card, "SETTINGS", Color.White, 46f, 26f);
+        MenuKit.CloseButton(card, menu.back_of_settings_panel);
+
+        Row(card, "MUSIC", -120f, GameSprites.Music, GameSprites.MusicOff, music: true);
+        Row(card, "SOUND", -210f, GameSprites.Sound, GameSprites.SoundOff, music: false);
+
+        var done = UiKit.TextButton(DoneName, card, "DONE", UiPalette.Amber, 32f);
+        done.Rect.Place(Anchor.Bottom, new Vector2(0f, 30f), new Vector2(260f, 70f));
+        done.Clicked.Add(menu.back_of_settings_panel);
+        PanelMotion.PopIn(card, done.Owner);
+        return screen.Owner;
+    }
+
+    private static void Row(RectTransform card, string label, float y, string on, string off, bool music)
+    {
+        var row = RectTransform.Create(label, card).Place(Anchor.Top, new Vector2(0f, y), new Vector2(600f, 70f));
+        var icon = Image.Create("Icon", row, GameSprites.Get(on), Color.White);
+        icon.RaycastTarget = false;
+        icon.PreserveAspect = true;
+        icon.Rect.Place(Anchor.Left, new Vector2(8f, 0f), new Vector2(56f, 56f));
+        var sprites = icon.Owner.AddComponent<sprite_switch>(s =>
+        {
+            s.image_1 = GameSprites.Get(on);
+            s.image_2 = GameSprites.Get(off);
+        });
+        var name = UiKit.Label("Label", row, label, 28f, TextAlignment.MiddleLeft);
+        name.Rect.Place(Anchor.Left, new Vector2(80f, 0f), new Vector2(150f, 44f));
+
+        var slider = UiKit.Slider(music ? MusicName : SoundName, row, UiPalette.Amber, 0.5f);
+        slider.Rect.Place(Anchor.Right, new Vector2(-8f, 0f), new Vector2(350f, 44f));
+        if (music) slider.Owner.AddComponent<FocusFirst>();
+        if (music) slider.Owner.AddComponent<music_value>(v => v.sen_slider = slider);
+        else slider.Owner.AddComponent<sound_value>(v => v.sen_slider = slider);
+        // The icon follows its own sound's switch once the menu is up.
+        if (music) slider.ValueChanged.Add(_ => sprites.sprite_swap());
+        else slider.ValueChanged.Add(_ => sprites.sprite_swap2());
+    }
+}

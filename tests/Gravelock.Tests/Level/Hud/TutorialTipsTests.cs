@@ -1,0 +1,56 @@
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Input;
+using Gravelock.Game.App;
+using Gravelock.Game.Content;
+using Gravelock.Game.Level;
+using Gravelock.Game.Progression;
+using Gravelock.Tests.Harness;
+
+namespace Gravelock.Tests.Level.Hud;
+
+/// <summary>The first level's lesson in the real level scene: walk, then strike, once per store.</summary>
+public class TutorialTipsTests
+{
+    private static void Play(TestWorld t, int level)
+    {
+        GameContent.Install(t.World);
+        game_data.Instance.level_no = level;
+        t.World.Start(LevelScene.Name);
+        t.Step();
+        SceneObject.FindComponent<game_starter>()!.start_the_game();
+        t.Step(2);
+    }
+
+    private static bool Shown(string tip) => SceneObject.Find(tip) != null;
+
+    [Fact]
+    public void Level_one_teaches_walking_then_striking_once_and_never_again()
+    {
+        using var t = new TestWorld();
+        Play(t, 1);
+        Assert.Equal((true, false, true), (Shown(TutorialTips.MoveName), Shown(TutorialTips.ShootName), tutorial.is_tut_running));
+
+        t.Input.Press(Key.RightArrow);
+        t.StepSeconds(1.5f);
+        t.Input.Release(Key.RightArrow);
+        t.Step();
+        Assert.Equal((false, true, tutorial.ShootReached), (Shown(TutorialTips.MoveName), Shown(TutorialTips.ShootName), Prefs.GetInt(PrefKeys.Tutorial)));
+
+        t.Tap(Key.Z);
+        t.Step();
+        Assert.Equal((false, false, tutorial.Done), (Shown(TutorialTips.ShootName), tutorial.is_tut_running, Prefs.GetInt(PrefKeys.Tutorial)));
+
+        t.Restart();
+        Play(t, 1);
+        Assert.False(Shown(TutorialTips.MoveName));
+    }
+
+    [Fact]
+    public void Later_levels_have_no_lesson()
+    {
+        using var t = new TestWorld();
+        Play(t, 2);
+        Assert.Null(SceneObject.Find(TutorialTips.Name));
+        Assert.Equal(0, Prefs.GetInt(PrefKeys.Tutorial));
+    }
+}
