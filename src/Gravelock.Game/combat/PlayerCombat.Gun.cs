@@ -219,7 +219,7 @@ public sealed partial class PlayerCombat
         return true;
     }
 
-    private static void ToGui(string operation) => SceneObject.FindWithTag(IngameGuiTag)?.SendMessage(operation);
+    private static void ToGui(string operation) => SceneObject.FindWithTag(GameTags.IngameGui)?.SendMessage(operation);
 
-    private static void ToGui(string operation, int value) => SceneObject.FindWithTag(IngameGuiTag)?.SendMessage(operation, value);
+    private static void ToGui(string operation, int value) => SceneObject.FindWithTag(GameTags.IngameGui)?.SendMessage(operation, value);
 }

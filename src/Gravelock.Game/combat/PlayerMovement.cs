@@ -14,7 +14,6 @@ namespace Gravelock.Game.Combat;
 /// </summary>
 public sealed class PlayerMovement : Component
 {
-    public const string CameraRigTag = "MC_gb";
     public const float JumpSpeed = 12f;
 
     // Boxed once: the turn message goes out every frame the player turns.
@@ -295,7 +294,7 @@ public sealed class PlayerMovement : Component
         currentDirection = dir;
         if (!firstThisFrame) return;
 
-        if (!SceneObject.Alive(_cameraRig)) _cameraRig = SceneObject.FindWithTag(CameraRigTag);
+        if (!SceneObject.Alive(_cameraRig)) _cameraRig = SceneObject.FindWithTag(GameTags.CameraRig);
         _cameraRig?.SendMessage("change_direction", dir == DIRECTION.Left ? BoxedLeft : BoxedRight);
     }
 

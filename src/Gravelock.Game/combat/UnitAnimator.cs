@@ -46,7 +46,7 @@ public sealed class UnitAnimator : Component
     protected override void Awake()
     {
         animator ??= GetComponent<Animator>();
-        isplayer = ParentObject?.Tag == "Player";
+        isplayer = ParentObject?.Tag == GameTags.Player;
         currentDirection = DIRECTION.Right;
         scene_index = Scenes.ActiveSceneIndex;
         if (Showcase) AS = ParentObject?.GetComponentInParent<AudioSource>();

@@ -14,7 +14,6 @@ namespace Gravelock.Game.Enemies;
 /// </summary>
 public class EnemyAI : EnemyActions
 {
-    public const string DeadTag = "Dead";
     /// <summary>Seconds from the death to the beam-out; the unit is removed 2 s after that.</summary>
     public const float DeathFlickerDelay = 2f;
 
@@ -33,7 +32,7 @@ public class EnemyAI : EnemyActions
         Invoke(nameof(SetZSpread), 0.1f);
         if (randomizeValues) SetRandomValues();
         OnStart();
-        target = SceneObject.FindWithTag(PlayerTag);
+        target = SceneObject.FindWithTag(GameTags.Player);
     }
 
     protected override void Update()
@@ -137,7 +136,7 @@ public class EnemyAI : EnemyActions
         isDead = true;
         enableAI = false;
         animator?.SetAnimatorBool(FighterParameters.IsDead, true);
-        Owner.Tag = DeadTag;
+        Owner.Tag = GameTags.Dead;
         Move(Vector3.Zero, 0f);
         EnemyManager.RemoveEnemyFromList(Owner);
         Owner.Layer = Layers.Default;
@@ -159,7 +158,7 @@ public class EnemyAI : EnemyActions
         if (isDead) return;
         isDead = true;
         enableAI = false;
-        Owner.Tag = DeadTag;
+        Owner.Tag = GameTags.Dead;
         enemyState = UNITSTATE.DEATH;
         EnemyManager.RemoveEnemyFromList(Owner);
         DestroyUnit(my_spawn_gameobject_is);

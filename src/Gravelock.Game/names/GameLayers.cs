@@ -1,6 +1,6 @@
 using Gravelock.Engine.Physics;
 
-namespace Gravelock.Game.Content;
+namespace Gravelock.Game.Names;
 
 /// <summary>The game's physics layers, registered with every new world.</summary>
 public static class GameLayers

@@ -5,6 +5,7 @@ using Gravelock.Engine.Effects;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 

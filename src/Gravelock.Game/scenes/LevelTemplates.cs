@@ -5,6 +5,7 @@ using Gravelock.Game.App;
 using Gravelock.Game.Art;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -43,7 +44,7 @@ public static class LevelTemplates
     {
         var root = new SceneObject(LevelInit.UITemplate);
         var hud = Canvas.Create(HudName, ControlsSortOrder);
-        hud.Owner.Tag = PlayerCombat.IngameGuiTag;
+        hud.Owner.Tag = GameTags.IngameGui;
         hud.Transform.SetParent(root.Transform, keepWorldPlacement: false);
         var gui = hud.Owner.AddComponent<IngameGui>();
         var manager = hud.Owner.AddComponent<GameManager>();

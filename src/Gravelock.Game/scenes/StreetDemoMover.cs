@@ -2,6 +2,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Effects;
 using Gravelock.Engine.Input;
 using Gravelock.Engine.Physics;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 

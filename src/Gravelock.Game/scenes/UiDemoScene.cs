@@ -3,6 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Art;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -14,7 +15,7 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class UiDemoScene
 {
-    public const string Name = "ui_demo";
+    public const string Name = SceneNames.UiDemo;
 
     public static void Build()
     {

@@ -4,6 +4,7 @@ using Gravelock.Engine.Rendering;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
@@ -21,7 +22,7 @@ public sealed class CameraSwingTests
         t.World.Start(LevelScene.Name);
         t.Step();
 
-        var rig = SceneObject.FindWithTag(PlayerMovement.CameraRigTag)!.GetComponent<CameraFollowRotate>()!;
+        var rig = SceneObject.FindWithTag(GameTags.CameraRig)!.GetComponent<CameraFollowRotate>()!;
         Assert.Same(Camera.Main!.Transform.Parent, rig.cam_obj);
         Assert.NotNull(rig.left_obj);
         Assert.NotNull(rig.right_obj);

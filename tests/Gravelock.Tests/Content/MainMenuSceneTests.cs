@@ -2,6 +2,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 using Gravelock.Game.App;
 using Gravelock.Game.Content;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
@@ -58,7 +59,7 @@ public class MainMenuSceneTests
         Assert.False(menu.ActiveSelf);
 
         for (int i = 0; i < 120 && Scenes.ActiveSceneName == MainMenuScene.Name; i++) t.Step();
-        Assert.Equal(main_menu_1.LevelScene, Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.Level, Scenes.ActiveSceneName);
         Assert.Equal(3, game_data.Instance.level_no);
         Assert.Equal(4, Prefs.GetInt(PrefKeys.LevelsUnlocked));
     }

@@ -2,6 +2,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Game.App;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 using Microsoft.Data.Sqlite;
@@ -16,7 +17,7 @@ public sealed class StoredProgressTests
     /// <summary>Level 1 won, as the level-end screen pays it.</summary>
     private static void WinLevelOne()
     {
-        var hud = new SceneObject("HUD") { Tag = PlayerCombat.IngameGuiTag };
+        var hud = new SceneObject("HUD") { Tag = GameTags.IngameGui };
         var gui = hud.AddComponent<IngameGui>();
         gui.level_no = 1;
         gui.calculate_scores();

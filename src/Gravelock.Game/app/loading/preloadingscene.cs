@@ -1,5 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.Ads;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.App;
@@ -14,8 +15,6 @@ namespace Gravelock.Game.App;
 public sealed class preloadingscene : Component
 #pragma warning restore CS8981
 {
-    public const string MainMenuScene = "main_menu";
-
     /// <summary>Coins written on a first start of a development build, and with <see cref="doNotIncreaseCoins"/>.</summary>
     public const int TestingCoins = 999999, ModestTestingCoins = 20;
 
@@ -60,7 +59,7 @@ public sealed class preloadingscene : Component
     {
         ignore_country = can_ignour_country;
         set_player_prefs();
-        asyncOperation = Scenes.LoadAsync(MainMenuScene, allowActivation: false);
+        asyncOperation = Scenes.LoadAsync(SceneNames.MainMenu, allowActivation: false);
         start_loading();
     }
 

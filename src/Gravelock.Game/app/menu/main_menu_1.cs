@@ -1,6 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Ads;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.App;
@@ -11,9 +12,6 @@ namespace Gravelock.Game.App;
 /// </summary>
 public sealed class main_menu_1 : Component
 {
-    /// <summary>The scene that plays every level.</summary>
-    public const string LevelScene = "1";
-
     public Text? coins_text;
 
     /// <summary>The loading screen carrying <see cref="loading_text"/>.</summary>
@@ -55,7 +53,7 @@ public sealed class main_menu_1 : Component
             return;
         }
         loading_panel!.SetActive(true);
-        loading_panel.SendMessage("start_loading", LevelScene);
+        loading_panel.SendMessage("start_loading", SceneNames.Level);
     }
 
     public void update_coins()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -11,8 +12,6 @@ namespace Gravelock.Game.Level;
 /// </summary>
 public sealed class CameraFollow : Component
 {
-    public const string PlayerTag = "Player";
-
     /// <summary>The followed object; the player when empty at start.</summary>
     public Transform? target;
 
@@ -49,7 +48,7 @@ public sealed class CameraFollow : Component
 
     public void SetPlayerAsTarget()
     {
-        var player = SceneObject.FindWithTag(PlayerTag);
+        var player = SceneObject.FindWithTag(GameTags.Player);
         if (player != null) target = player.Transform;
     }
 

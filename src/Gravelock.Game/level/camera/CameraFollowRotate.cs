@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -9,8 +10,6 @@ namespace Gravelock.Game.Level;
 /// </summary>
 public sealed class CameraFollowRotate : Component
 {
-    public const string RigTag = "MC_gb";
-
     /// <summary>Fraction of the way to the viewpoint per second: one step blends by speed × frame time.</summary>
     public float speed = 0.1f;
 
@@ -35,7 +34,7 @@ public sealed class CameraFollowRotate : Component
 
     protected override void Start()
     {
-        var player = SceneObject.FindWithTag(CameraFollow.PlayerTag);
+        var player = SceneObject.FindWithTag(GameTags.Player);
         if (player != null) target = player.Transform;
         change_direction(-1);
     }

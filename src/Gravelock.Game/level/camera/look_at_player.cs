@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -12,7 +13,7 @@ public sealed class look_at_player : Component
 
     protected override void Start()
     {
-        var found = SceneObject.FindWithTag(CameraFollow.PlayerTag);
+        var found = SceneObject.FindWithTag(GameTags.Player);
         if (found != null) player = found.Transform;
     }
 

@@ -1,4 +1,5 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -10,8 +11,6 @@ namespace Gravelock.Game.Level;
 /// </summary>
 public sealed class GameManager : Component
 {
-    public const string EnemyTag = "Enemy";
-
     /// <summary>Seconds of game time the fade to black before the win screen takes.</summary>
     public const float WinFadeDuration = 2f;
 
@@ -38,7 +37,7 @@ public sealed class GameManager : Component
 
     protected override void Update()
     {
-        if (!waves_completed || SceneObject.FindWithTag(EnemyTag) != null) return;
+        if (!waves_completed || SceneObject.FindWithTag(GameTags.Enemy) != null) return;
         Owner.SendMessageUpwards("make_controls_false");
         if (fade_image != null)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -11,7 +12,7 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class SponsorPreviewScene
 {
-    public const string Name = "sponsor";
+    public const string Name = SceneNames.Sponsor;
 
     public static void Build()
     {

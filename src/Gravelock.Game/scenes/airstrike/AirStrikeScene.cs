@@ -4,8 +4,8 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Combat;
-using Gravelock.Game.Enemies;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -15,7 +15,7 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class AirStrikeScene
 {
-    public const string Name = "airstrike";
+    public const string Name = SceneNames.AirStrike;
     /// <summary>Seconds from the start of the scene to the strike.</summary>
     public const float StrikeDelay = 1f;
 
@@ -34,14 +34,14 @@ public static class AirStrikeScene
     {
         StreetArena.Build(Layout);
         var player = Fighter("Player", CharacterRoster.Get(1).Figure, new Vector3(1.5f, 0f, 0f), -90f);
-        player.Tag = EnemyActions.PlayerTag;
+        player.Tag = GameTags.Player;
         player.Layer = Layers.NameToLayer(GameLayers.Player);
 
         for (int i = 0; i < Thugs.Length; i++)
         {
             var (x, z, yaw, look) = Thugs[i];
             var thug = Fighter("Thug " + (i + 1), ThugLook(look), new Vector3(x, 0f, z), yaw);
-            thug.Tag = EnemyActions.EnemyTag;
+            thug.Tag = GameTags.Enemy;
             thug.Layer = Layers.NameToLayer(GameLayers.Enemy);
             thug.AddComponent<Rigidbody>(b =>
             {

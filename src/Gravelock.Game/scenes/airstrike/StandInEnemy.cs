@@ -1,5 +1,5 @@
 using Gravelock.Engine.Core;
-using Gravelock.Game.Enemies;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -17,7 +17,7 @@ public sealed class StandInEnemy : Component
     {
         if (_fallen >= 0f) return;
         _fallen = 0f;
-        Owner.Tag = EnemyAI.DeadTag;
+        Owner.Tag = GameTags.Dead;
         Owner.Destroy(RemoveAfter);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 

@@ -7,6 +7,7 @@ using Gravelock.Engine.Rendering;
 using Gravelock.Game.Art;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Enemies;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -37,7 +38,7 @@ public static class EnemyTemplates
 
     private static SceneObject Build(EnemyProfile profile, AnimatorController controller)
     {
-        var root = UnitBody.Create(profile.Kind, "Enemy", GameLayers.Enemy);
+        var root = UnitBody.Create(profile.Kind, GameTags.Enemy, GameLayers.Enemy);
         root.AddComponent<HealthSystem>(h =>
         {
             h.MaxHp = profile.HitPoints;

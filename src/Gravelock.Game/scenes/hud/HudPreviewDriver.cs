@@ -1,6 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -26,7 +27,7 @@ public sealed class HudPreviewDriver : Component
     {
         while (true)
         {
-            var gui = SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)?.GetComponent<IngameGui>();
+            var gui = SceneObject.FindWithTag(GameTags.IngameGui)?.GetComponent<IngameGui>();
             if (gui == null)
             {
                 Log.Warning("no in-level screen to preview");

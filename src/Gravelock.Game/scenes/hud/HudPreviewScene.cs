@@ -3,6 +3,7 @@ using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -14,14 +15,14 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class HudPreviewScene
 {
-    public const string Name = "hud";
+    public const string Name = SceneNames.Hud;
 
     public static void Build()
     {
         StreetSet.Build();
-        var player = Unit("Fighter", "Player", CharacterRoster.Get(1).Figure, new Vector3(-1f, 0.05f, 0f), 90f, isPlayer: true);
+        var player = Unit("Fighter", GameTags.Player, CharacterRoster.Get(1).Figure, new Vector3(-1f, 0.05f, 0f), 90f, isPlayer: true);
         // A stand-in foe in another fighter's clothes.
-        var enemy = Unit("Foe", "Enemy", CharacterRoster.Get(3).Figure, new Vector3(1.2f, 0.05f, 0.2f), -90f, isPlayer: false);
+        var enemy = Unit("Foe", GameTags.Enemy, CharacterRoster.Get(3).Figure, new Vector3(1.2f, 0.05f, 0.2f), -90f, isPlayer: false);
         enemy.Owner.AddComponent<NamedUnit>(n => n.DisplayName = CharacterRoster.Get(3).Name.ToUpperInvariant());
 
         var level = new SceneObject("Level");

@@ -1,6 +1,6 @@
 using Gravelock.Engine.Core;
-using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -23,7 +23,7 @@ public sealed class LevelScreensPreviewDriver : Component
     protected override void Update()
     {
         if (_shown >= 0 && Clock.FrameCount - _since < holdFrames) return;
-        var gui = SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)?.GetComponent<IngameGui>();
+        var gui = SceneObject.FindWithTag(GameTags.IngameGui)?.GetComponent<IngameGui>();
         var starter = SceneObject.FindComponent<game_starter>();
         if (gui == null || starter == null) return;
         _since = Clock.FrameCount;

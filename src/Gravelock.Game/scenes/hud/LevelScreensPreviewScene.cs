@@ -1,4 +1,5 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -9,7 +10,7 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class LevelScreensPreviewScene
 {
-    public const string Name = "level_screens";
+    public const string Name = SceneNames.LevelScreens;
 
     public static void Build()
     {

@@ -7,6 +7,7 @@ using Gravelock.Engine.UI;
 using Gravelock.Game.App;
 using Gravelock.Game.Art;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Content;
@@ -19,7 +20,7 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = preloadingscene.MainMenuScene;
+    public const string Name = SceneNames.MainMenu;
 
     private static readonly ArenaLayout Street = new(-16f, 16f)
     {

@@ -4,6 +4,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Art;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -14,7 +15,7 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class MovesScene
 {
-    public const string Name = "moves";
+    public const string Name = SceneNames.Moves;
 
     private const float Spacing = 2.1f;
 

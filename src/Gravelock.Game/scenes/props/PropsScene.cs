@@ -2,7 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
-using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -15,7 +15,7 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class PropsScene
 {
-    public const string Name = "props";
+    public const string Name = SceneNames.Props;
 
     public static readonly ArenaLayout Layout = new(-9f, 9f)
     {

@@ -3,8 +3,8 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Art;
-using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -16,7 +16,7 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class ShopPreviewScene
 {
-    public const string Name = "shop";
+    public const string Name = SceneNames.Shop;
 
     public static void Build()
     {
@@ -31,8 +31,8 @@ public static class ShopPreviewScene
         });
         eye.AddComponent<play_fx>(p => p.click_sound = GameSounds.Get(GameSounds.ButtonClick));
 
-        var hud = Canvas.Create("Ingamegui", sortOrder: 5);
-        hud.Owner.Tag = PlayerCombat.IngameGuiTag;
+        var hud = Canvas.Create(LevelTemplates.HudName, sortOrder: 5);
+        hud.Owner.Tag = GameTags.IngameGui;
         var gui = hud.Owner.AddComponent<IngameGui>();
         FightStatus.Build(RectTransform.Create("FightStatus", hud.Rect).Stretch(), gui);
         FightControls.Build(RectTransform.Create("TouchScreenControls", hud.Rect).Stretch(), gui);

@@ -5,6 +5,7 @@ using Gravelock.Engine.Effects;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -16,8 +17,6 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public sealed class ShowcaseFighter : Component
 {
-    public const string TurnRigTag = "MC_gb";
-
     /// <summary>Metres per second along x and in depth.</summary>
     public float WalkSpeed = 3.6f, DepthSpeed = 2.2f;
 
@@ -79,14 +78,14 @@ public sealed class ShowcaseFighter : Component
         if (crouch != _crouching)
         {
             _crouching = crouch;
-            Animator?.SetTrigger(crouch ? "sit" : "stand");
+            Animator?.SetTrigger(crouch ? FighterParameters.Sit : FighterParameters.Stand);
         }
 
         var facing = Facing.FromHorizontalInput(_dir.X, _facing);
         if (facing != _facing)
         {
             _facing = facing;
-            SceneObject.FindWithTag(TurnRigTag)?.SendMessage("change_direction", (int)facing);
+            SceneObject.FindWithTag(GameTags.CameraRig)?.SendMessage("change_direction", (int)facing);
         }
         var target = Rotations.LookRotation(Facing.PlayerLook(_facing), Vector3.UnitY);
         float step = TurnSpeed * Clock.DeltaTime * MathF.PI / 180f;
@@ -95,9 +94,9 @@ public sealed class ShowcaseFighter : Component
         if (Animator != null && _body != null)
         {
             var v = _body.Velocity;
-            Animator.SetFloat("MovementSpeed", new Vector2(v.X, v.Z).Length());
-            Animator.SetBool("isGrounded", _grounded);
-            Animator.SetBool("Falling", !_grounded && v.Y < 0f);
+            Animator.SetFloat(FighterParameters.MovementSpeed, new Vector2(v.X, v.Z).Length());
+            Animator.SetBool(FighterParameters.IsGrounded, _grounded);
+            Animator.SetBool(FighterParameters.Falling, !_grounded && v.Y < 0f);
         }
     }
 
@@ -119,7 +118,7 @@ public sealed class ShowcaseFighter : Component
             _jumpRequested = false;
             velocity.Y = JumpSpeed;
             _grounded = false;
-            Animator?.SetTrigger("JumpUp");
+            Animator?.SetTrigger(FighterParameters.JumpUp);
             GlobalAudioPlayer.PlaySFXAtPosition(AudioTemplates.JumpUp, Transform.Position);
         }
         _body.Velocity = velocity;

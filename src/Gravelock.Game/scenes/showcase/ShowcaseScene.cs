@@ -8,6 +8,7 @@ using Gravelock.Engine.UI;
 using Gravelock.Game.Art;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -20,7 +21,7 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class ShowcaseScene
 {
-    public const string Name = "showcase";
+    public const string Name = SceneNames.Showcase;
 
     public static void Build()
     {
@@ -41,7 +42,7 @@ public static class ShowcaseScene
 
     private static SceneObject Fighter(Vector3 position)
     {
-        var fighter = new SceneObject("Fighter") { Tag = "Player", Layer = Layers.NameToLayer(GameLayers.Player) };
+        var fighter = new SceneObject("Fighter") { Tag = GameTags.Player, Layer = Layers.NameToLayer(GameLayers.Player) };
         fighter.Transform.Position = position;
         fighter.AddComponent<Rigidbody>(b => b.Constraints = BodyConstraints.FreezeRotation);
         fighter.AddComponent<CapsuleCollider>(c =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Content;
@@ -13,7 +14,7 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class TrainingScene
 {
-    public const string Name = "training";
+    public const string Name = SceneNames.Training;
 
     public static readonly ArenaLayout Layout = new(-16f, 16f)
     {
