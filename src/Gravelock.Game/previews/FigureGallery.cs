@@ -5,15 +5,17 @@ using Gravelock.Engine.Effects;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
+using Gravelock.Game.Art;
 using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
 /// <summary>
-/// A strip of street at dusk with five fighters of different builds side by side, each looping a
-/// clip authored here: a hero throwing a jab and a hook with a fiery trail on his fist, a heavy brawler walking on
-/// the spot, a slim kicker kicking, a stocky bruiser breathing in his stance, and a fighter
-/// beaming in and out again in a column of light. Run it with <c>--scene figures</c>.
+/// The preview street with five fighters dressed as the game dresses them, side by side, each
+/// looping a clip authored here: the first character throwing a jab and a hook with a fiery trail
+/// on his fist, an Iron Dog walking on the spot, a Viper kicking, a Rust Gang brawler breathing in
+/// his stance, and the last character beaming in and out again in a column of light. Run it with
+/// <c>--scene figures</c>.
 /// </summary>
 public static class FigureGallery
 {
@@ -25,69 +27,21 @@ public static class FigureGallery
             c.Background = Color.FromBytes(44, 30, 70);
             c.FieldOfView = 38f;
         });
-        camera.Transform.Position = new Vector3(0f, 2.1f, -7.6f);
-        camera.Transform.LookAt(new Vector3(0f, 1.05f, 0.6f));
+        camera.Transform.Position = new Vector3(0f, 2.1f, 7.6f);
+        camera.Transform.LookAt(new Vector3(0f, 1.05f, -0.6f));
 
-        var sun = new SceneObject("Key Light");
-        sun.AddComponent<DirectionalLight>(l =>
-        {
-            l.Color = Color.FromBytes(255, 190, 135);
-            l.Intensity = 1.15f;
-            l.Ambient = Color.FromBytes(72, 88, 138);
-            l.FogColor = Color.FromBytes(118, 80, 122);
-            l.FogStart = 14f;
-            l.FogEnd = 60f;
-        });
-        sun.Transform.EulerAngles = new Vector3(38f, -40f, 0f);
+        StreetSet.Build();
 
-        BuildStreet();
-
-        var hero = Fighter("Hero", CharacterRoster.Get(1).Figure, new Vector3(-3.8f, 0f, 0f), 125f, JabAndHook());
+        var hero = Fighter("Hero", CharacterRoster.Get(1).Figure, new Vector3(3.8f, 0f, 0f), 305f, JabAndHook());
         FistTrail(hero);
-        Fighter("Iron Dog", EnemyLooks.Heavy(), new Vector3(-1.9f, 0f, 0.2f), 160f, Walk());
-        Fighter("Viper", KickerLook(), new Vector3(0f, 0f, 0f), 120f, Kick());
-        Fighter("Rust Boss", StockyLook(), new Vector3(1.9f, 0f, 0.2f), 200f, Breathe());
-        var arrival = Fighter("Arrival", BeamerLook(), new Vector3(3.8f, 0f, 0f), 215f, Stance("arrival stance", 1.6f));
+        Fighter("Iron Dog", EnemyRoster.Get(EnemyRoster.Heavy).Figure, new Vector3(1.9f, 0f, -0.2f), 340f, Walk());
+        Fighter("Viper", EnemyRoster.Get(EnemyRoster.Kicker).Figure, new Vector3(0f, 0f, 0f), 300f, Kick());
+        Fighter("Rust Gang", EnemyRoster.Get(EnemyRoster.Brawler).Figure, new Vector3(-1.9f, 0f, -0.2f), 20f, Breathe());
+        var arrival = Fighter("Arrival", CharacterRoster.Get(CharacterRoster.Count).Figure, new Vector3(-3.8f, 0f, 0f), 35f, Stance("arrival stance", 1.6f));
         BeamInAndOut(arrival);
     }
 
     // ---- the fighters ----
-
-
-    /// <summary>The Vipers: purple and yellow, slim and long-legged, striped top.</summary>
-    private static FigureDefinition KickerLook() =>
-        FigureBuilder.Humanoid(FigureProportions.Slim, "viper")
-            .Skin(Color.FromBytes(240, 196, 160))
-            .Shirt(new Material(Color.White) { Texture = Stripes() }, FigureSleeves.None)
-            .Trousers(Color.FromBytes(120, 48, 170), shorts: true)
-            .Shoes(Color.FromBytes(250, 214, 40), soles: Color.FromBytes(40, 30, 50))
-            .Hair(Color.FromBytes(236, 200, 60), FigureHair.Ponytail)
-            .Headband(Color.FromBytes(120, 48, 170))
-            .Build();
-
-    /// <summary>The Rust Gang: orange and brown, short and broad, padded and belted.</summary>
-    private static FigureDefinition StockyLook() =>
-        FigureBuilder.Humanoid(FigureProportions.Stocky, "rust boss")
-            .Skin(Color.FromBytes(200, 140, 100))
-            .Shirt(Color.FromBytes(226, 110, 30), FigureSleeves.Long)
-            .Trousers(Color.FromBytes(86, 56, 40))
-            .Shoes(Color.FromBytes(40, 30, 26))
-            .Hair(Color.FromBytes(30, 22, 18), FigureHair.FlatTop)
-            .ShoulderPads(Color.FromBytes(120, 70, 40))
-            .Belt(Color.FromBytes(60, 36, 24), buckle: Color.FromBytes(230, 170, 60))
-            .Build();
-
-    /// <summary>The Neon Circuit: cyan and white, arriving by beam.</summary>
-    private static FigureDefinition BeamerLook() =>
-        FigureBuilder.Humanoid(FigureProportions.Average with { ShoulderWidth = 0.44f, LegLength = 0.9f }, "neon")
-            .Skin(Color.FromBytes(150, 100, 74))
-            .Shirt(Color.FromBytes(236, 240, 244), FigureSleeves.Long)
-            .Vest(Color.FromBytes(30, 190, 210))
-            .Trousers(Color.FromBytes(30, 34, 52))
-            .Shoes(Color.FromBytes(30, 190, 210), soles: Color.FromBytes(240, 240, 240))
-            .Hair(Color.FromBytes(24, 20, 26), FigureHair.FlatTop)
-            .Gloves(Color.FromBytes(30, 34, 52))
-            .Build();
 
     private static SceneObject Fighter(string name, FigureDefinition look, Vector3 position, float yaw, AnimationClip clip)
     {
@@ -298,121 +252,4 @@ public static class FigureGallery
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
-
-    private static Color Dim(Color c, float by) => new(c.R * by, c.G * by, c.B * by, c.A);
-
-    // ---- the street ----
-
-    private static void BuildStreet()
-    {
-        int environment = Layers.NameToLayer(GameLayers.Environment);
-        var asphalt = new Material(Color.FromBytes(150, 150, 162)) { Texture = StreetTextures.Asphalt(), TextureTiling = new Vector2(16f, 5.6f) };
-        var street = Shape("Street", Primitive.Plane, new Vector3(0f, 0f, -1f), new Vector3(4f, 1f, 1.4f), asphalt);
-        Solid(street, environment, new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
-        for (int i = -3; i <= 3; i++)
-            Shape("Lane Mark", Primitive.Box, new Vector3(i * 3.2f, 0.01f, -2.2f), new Vector3(1.6f, 0.02f, 0.14f), new Material(Color.FromBytes(232, 196, 84)));
-
-        var kerb = new Material(Color.FromBytes(150, 144, 140));
-        Solid(Shape("Kerb", Primitive.Box, new Vector3(0f, 0.08f, 2.35f), new Vector3(40f, 0.16f, 0.3f), kerb), environment);
-        Solid(Shape("Sidewalk", Primitive.Box, new Vector3(0f, 0.07f, 4.2f), new Vector3(40f, 0.14f, 3.5f), new Material(Color.FromBytes(112, 106, 112))), environment);
-
-        var brick = new Material(Color.White) { Texture = StreetTextures.Bricks(), TextureTiling = new Vector2(14f, 3f) };
-        Solid(Shape("Wall", Primitive.Box, new Vector3(0f, 3f, 6.2f), new Vector3(40f, 6f, 0.6f), brick), environment);
-        Shape("Wall Cap", Primitive.Box, new Vector3(0f, 6.05f, 6.1f), new Vector3(40f, 0.2f, 0.8f), new Material(Color.FromBytes(70, 50, 60)), onWall: true);
-
-        ShopFront(-4.6f, Color.FromBytes(255, 180, 90), Color.FromBytes(255, 60, 150), 3.4f);
-        ShopFront(3.6f, Color.FromBytes(140, 220, 255), Color.FromBytes(60, 230, 255), 3.8f);
-        Door(-0.6f);
-
-        var wood = new Material(Color.FromBytes(168, 116, 62));
-        Solid(Shape("Crate", Primitive.Box, new Vector3(-6.1f, 0.5f, 3.2f), Vector3.One, wood), environment);
-        Solid(Shape("Crate", Primitive.Box, new Vector3(-5.9f, 1.35f, 3.3f), new Vector3(0.7f, 0.7f, 0.7f), wood), environment);
-        Barrel(new Vector3(1.2f, 0f, 3.1f), Color.FromBytes(44, 110, 160));
-        Barrel(new Vector3(6.0f, 0f, 3.3f), Color.FromBytes(170, 60, 40));
-        Lamp(new Vector3(-2.4f, 0f, 2.7f));
-        Lamp(new Vector3(5.2f, 0f, 2.7f));
-    }
-
-    private static void ShopFront(float x, Color inside, Color neon, float width)
-    {
-        Shape("Shop Light", Primitive.Box, new Vector3(x, 1.65f, 5.92f), new Vector3(width, 1.9f, 0.05f), new Material(Color.FromBytes(40, 30, 30), Dim(inside, 0.55f)), onWall: true);
-        // Goods on two shelves, dark against the lit back of the shop.
-        var shelf = new Material(Color.FromBytes(40, 30, 34));
-        for (int row = 0; row < 2; row++)
-        {
-            float y = 1.05f + row * 0.75f;
-            Shape("Shelf", Primitive.Box, new Vector3(x, y, 5.875f), new Vector3(width - 0.2f, 0.05f, 0.04f), shelf, onWall: true);
-            int count = (int)(width / 0.42f);
-            for (int i = 0; i < count; i++)
-            {
-                float h = 0.18f + 0.2f * StreetTextures.Hash(i, row + (int)x);
-                var goods = Dim(Color.Lerp(inside, neon, StreetTextures.Hash(row, i)), 0.55f);
-                Shape("Goods", Primitive.Box, new Vector3(x - width * 0.5f + 0.3f + i * 0.42f, y + 0.025f + h * 0.5f, 5.875f), new Vector3(0.26f, h, 0.03f), new Material(goods), onWall: true);
-            }
-        }
-        Shape("Shop Glass", Primitive.Box, new Vector3(x, 1.65f, 5.83f), new Vector3(width, 1.9f, 0.02f), new Material(Color.FromBytes(170, 200, 230, 60)) { Transparent = true, Emission = Color.FromBytes(16, 20, 30) }, onWall: true);
-        var frame = new Material(Color.FromBytes(36, 30, 40));
-        Shape("Shop Frame", Primitive.Box, new Vector3(x, 0.65f, 5.82f), new Vector3(width + 0.2f, 0.12f, 0.1f), frame, onWall: true);
-        Shape("Shop Frame", Primitive.Box, new Vector3(x, 2.65f, 5.82f), new Vector3(width + 0.2f, 0.12f, 0.1f), frame, onWall: true);
-        Shape("Shop Frame", Primitive.Box, new Vector3(x - width * 0.5f, 1.65f, 5.82f), new Vector3(0.1f, 2.1f, 0.1f), frame, onWall: true);
-        Shape("Shop Frame", Primitive.Box, new Vector3(x + width * 0.5f, 1.65f, 5.82f), new Vector3(0.1f, 2.1f, 0.1f), frame, onWall: true);
-        Shape("Awning", Primitive.Box, new Vector3(x, 3.0f, 5.5f), new Vector3(width + 0.4f, 0.08f, 0.9f), new Material(Dim(neon, 0.5f)), pitch: -14f, onWall: true);
-        Shape("Sign", Primitive.Box, new Vector3(x, 3.9f, 5.82f), new Vector3(width * 0.7f, 0.55f, 0.12f), new Material(Color.FromBytes(30, 16, 40), neon), onWall: true);
-    }
-
-    private static void Door(float x)
-    {
-        Shape("Door", Primitive.Box, new Vector3(x, 1.15f, 5.88f), new Vector3(1.1f, 2.3f, 0.06f), new Material(Color.FromBytes(60, 40, 36)), onWall: true);
-        Shape("Door Lamp", Primitive.Sphere, new Vector3(x, 2.6f, 5.8f), new Vector3(0.2f, 0.2f, 0.2f), new Material(Color.FromBytes(255, 220, 160), Color.FromBytes(255, 190, 110)), onWall: true);
-    }
-
-    private static void Barrel(Vector3 at, Color paint)
-    {
-        Solid(Shape("Barrel", Primitive.Cylinder, at + new Vector3(0f, 0.5f, 0f), new Vector3(0.66f, 0.5f, 0.66f), new Material(paint)),
-            Layers.NameToLayer(GameLayers.Environment), size: new Vector3(1f, 2f, 1f));
-        var band = new Material(Dim(paint, 0.6f));
-        Shape("Barrel Band", Primitive.Cylinder, at + new Vector3(0f, 0.25f, 0f), new Vector3(0.68f, 0.03f, 0.68f), band);
-        Shape("Barrel Band", Primitive.Cylinder, at + new Vector3(0f, 0.75f, 0f), new Vector3(0.68f, 0.03f, 0.68f), band);
-    }
-
-    private static void Lamp(Vector3 at)
-    {
-        var metal = new Material(Color.FromBytes(46, 44, 54));
-        Shape("Lamp Post", Primitive.Cylinder, at + new Vector3(0f, 2.2f, 0f), new Vector3(0.12f, 2.2f, 0.12f), metal, onWall: true);
-        Shape("Lamp Arm", Primitive.Box, at + new Vector3(0f, 4.3f, -0.4f), new Vector3(0.08f, 0.08f, 0.9f), metal, onWall: true);
-        Shape("Lamp Head", Primitive.Box, at + new Vector3(0f, 4.22f, -0.82f), new Vector3(0.3f, 0.12f, 0.42f), metal, onWall: true);
-        Shape("Lamp Light", Primitive.Box, at + new Vector3(0f, 4.15f, -0.82f), new Vector3(0.24f, 0.03f, 0.34f), new Material(Color.FromBytes(255, 230, 170), Color.FromBytes(255, 210, 140)), onWall: true);
-    }
-
-    private static void Solid(SceneObject shape, int layer, Vector3? center = null, Vector3? size = null)
-    {
-        if (layer >= 0) shape.Layer = layer;
-        shape.AddComponent<BoxCollider>(c =>
-        {
-            c.Center = center ?? Vector3.Zero;
-            c.Size = size ?? Vector3.One;
-        });
-    }
-
-    /// <param name="onWall">Mounted on the wall or up a post: it throws no blob onto the street.</param>
-    private static SceneObject Shape(string name, Primitive mesh, Vector3 position, Vector3 scale, Material material, float pitch = 0f, bool onWall = false)
-    {
-        var obj = new SceneObject(name);
-        obj.AddComponent<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh;
-            r.Material = material;
-            r.CastsShadow = !onWall;
-        });
-        obj.Transform.Position = position;
-        obj.Transform.LocalScale = scale;
-        if (pitch != 0f) obj.Transform.Rotation = Rotations.FromEuler(new Vector3(pitch, 0f, 0f));
-        return obj;
-    }
-
-    // ---- pictures painted in code ----
-
-    /// <summary>Two stripes of yellow over purple, repeated down the picture.</summary>
-    private static Sprite Stripes() => StreetTextures.Paint("viper stripes", 8, 16, (x, y) =>
-        y % 8 < 4 ? Color.FromBytes(250, 214, 40) : Color.FromBytes(120, 48, 170));
 }

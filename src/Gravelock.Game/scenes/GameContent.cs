@@ -40,5 +40,6 @@ public static class GameContent
         AirStrikeTemplates.Install(world);
         LevelEnvironment.Install(world);
         AdTemplates.Install(world);
+        world.Scenes.Register(SponsorPreviewScene.Name, SponsorPreviewScene.Build);
     }
 }

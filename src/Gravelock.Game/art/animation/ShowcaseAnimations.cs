@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Animation;
 
-namespace Gravelock.Game.Content;
+namespace Gravelock.Game.Art;
 
 /// <summary>
 /// The stand-in fighter's clips and state machine: idle, walk (with footfall events), crouch

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Animation;
 
-namespace Gravelock.Game.Content;
+namespace Gravelock.Game.Art;
 
 /// <summary>
 /// The legs of a walking clip, shared by the fighters' walks: one stride of both legs over the

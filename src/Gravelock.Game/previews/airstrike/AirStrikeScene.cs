@@ -25,9 +25,10 @@ public static class AirStrikeScene
         Lamps = new[] { -7f, -1f, 5f, 11f },
     };
 
-    private static readonly (float X, float Z, float Yaw, int Look)[] Thugs =
+    private static readonly (float X, float Z, float Yaw, int Kind)[] Thugs =
     {
-        (-1.2f, 0.6f, -70f, 0), (-3f, -0.8f, -100f, 1), (-5.2f, 0.4f, -80f, 2), (-7.6f, -0.5f, -95f, 0), (3.6f, 0.3f, 80f, 1),
+        (-1.2f, 0.6f, -70f, EnemyRoster.Heavy), (-3f, -0.8f, -100f, EnemyRoster.Kicker), (-5.2f, 0.4f, -80f, EnemyRoster.Brawler),
+        (-7.6f, -0.5f, -95f, EnemyRoster.Heavy), (3.6f, 0.3f, 80f, EnemyRoster.Kicker),
     };
 
     public static void Build()
@@ -39,8 +40,8 @@ public static class AirStrikeScene
 
         for (int i = 0; i < Thugs.Length; i++)
         {
-            var (x, z, yaw, look) = Thugs[i];
-            var thug = Fighter("Thug " + (i + 1), ThugLook(look), new Vector3(x, 0f, z), yaw);
+            var (x, z, yaw, kind) = Thugs[i];
+            var thug = Fighter("Thug " + (i + 1), EnemyRoster.Get(kind).Figure, new Vector3(x, 0f, z), yaw);
             thug.Tag = GameTags.Enemy;
             thug.Layer = Layers.NameToLayer(GameLayers.Enemy);
             thug.AddComponent<Rigidbody>(b =>
@@ -102,30 +103,4 @@ public static class AirStrikeScene
         }
         return clip;
     }
-
-    private static FigureDefinition ThugLook(int look) => look switch
-    {
-        0 => FigureBuilder.Humanoid(FigureProportions.Average, "green thug")
-            .Skin(Color.FromBytes(196, 140, 100))
-            .Shirt(Color.FromBytes(60, 160, 70), FigureSleeves.None)
-            .Trousers(Color.FromBytes(40, 40, 44))
-            .Shoes(Color.FromBytes(30, 30, 30))
-            .Headband(Color.FromBytes(230, 230, 60))
-            .Build(),
-        1 => FigureBuilder.Humanoid(FigureProportions.Average, "purple thug")
-            .Skin(Color.FromBytes(150, 104, 76))
-            .Shirt(Color.FromBytes(120, 50, 160), FigureSleeves.Long)
-            .Trousers(Color.FromBytes(70, 60, 50))
-            .Shoes(Color.FromBytes(200, 200, 200))
-            .Hair(Color.FromBytes(230, 120, 30), FigureHair.Mohawk)
-            .Build(),
-        _ => FigureBuilder.Humanoid(FigureProportions.Average, "orange thug")
-            .Skin(Color.FromBytes(230, 186, 150))
-            .Shirt(Color.FromBytes(230, 110, 30), FigureSleeves.Short)
-            .Vest(Color.FromBytes(40, 40, 40))
-            .Trousers(Color.FromBytes(50, 70, 110))
-            .Shoes(Color.FromBytes(30, 30, 30))
-            .Hair(Color.FromBytes(20, 20, 20), FigureHair.Short)
-            .Build(),
-    };
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
+using Gravelock.Game.Art;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Names;
 
@@ -21,9 +22,10 @@ public static class HudPreviewScene
     {
         StreetSet.Build();
         var player = Unit("Fighter", GameTags.Player, CharacterRoster.Get(1).Figure, new Vector3(-1f, 0.05f, 0f), 90f, isPlayer: true);
-        // A stand-in foe in another fighter's clothes.
-        var enemy = Unit("Foe", GameTags.Enemy, CharacterRoster.Get(3).Figure, new Vector3(1.2f, 0.05f, 0.2f), -90f, isPlayer: false);
-        enemy.Owner.AddComponent<NamedUnit>(n => n.DisplayName = CharacterRoster.Get(3).Name.ToUpperInvariant());
+        // A stand-in foe dressed and named as the game's first enemy kind.
+        var foe = EnemyRoster.Get(EnemyRoster.Brawler);
+        var enemy = Unit("Foe", GameTags.Enemy, foe.Figure, new Vector3(1.2f, 0.05f, 0.2f), -90f, isPlayer: false);
+        enemy.Owner.AddComponent<NamedUnit>(n => n.DisplayName = foe.Names.Split('\n')[0].ToUpperInvariant());
 
         var level = new SceneObject("Level");
         level.AddComponent<LevelInit>(l =>

@@ -38,7 +38,7 @@ public static class MovesScene
             ("SPECIALS", CharacterRoster.Get(4).Figure, player, MoveReels.Specials()),
             ("REACTIONS", CharacterRoster.Get(3).Figure, player, MoveReels.Reactions()),
             ("MOVING", CharacterRoster.Get(1).Figure, player, MoveReels.Locomotion()),
-            ("ENEMY", EnemyLook(), FighterAnimationSet.Enemy(), MoveReels.Enemy()),
+            ("ENEMY", EnemyRoster.Get(EnemyRoster.Brawler).Figure, FighterAnimationSet.Enemy(), MoveReels.Enemy()),
         };
         for (int i = 0; i < rows.Length; i++)
         {
@@ -48,17 +48,6 @@ public static class MovesScene
             Fighter(title, look, controller, reel, new Vector3(x, 0f, 0f), canvas.Rect, i, rows.Length);
         }
     }
-
-    /// <summary>A stocky gang member in purple and grey with a pink crest.</summary>
-    private static FigureDefinition EnemyLook() =>
-        FigureBuilder.Humanoid(FigureProportions.Stocky, "move scene enemy")
-            .Skin(Color.FromBytes(188, 128, 96))
-            .Shirt(Color.FromBytes(112, 42, 150), FigureSleeves.Short)
-            .Vest(Color.FromBytes(40, 38, 48))
-            .Trousers(Color.FromBytes(64, 62, 74))
-            .Shoes(Color.FromBytes(20, 18, 24))
-            .Hair(Color.FromBytes(240, 90, 170), FigureHair.Mohawk)
-            .Build();
 
     private static void Fighter(string title, FigureDefinition look, AnimatorController controller, List<MoveReelStep> reel,
         Vector3 position, RectTransform canvas, int column, int columns)

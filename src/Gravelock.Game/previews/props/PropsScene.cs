@@ -62,9 +62,9 @@ public static class PropsScene
             s.PitDrop = new Vector3(6.7f, 2.5f, 0.6f);
         });
 
-        Fighter("Batter", new Vector3(-0.8f, 0f, -1.2f), PropTemplates.HandBat, Color.FromBytes(214, 44, 44), hop: false);
-        showcase.Hopper = Fighter("Hopper", new Vector3(-2.2f, 0f, -1.2f), PropTemplates.HandPipe, Color.FromBytes(40, 120, 220), hop: true);
-        Fighter("Stabber", new Vector3(-3.6f, 0f, -1.2f), PropTemplates.HandKnife, Color.FromBytes(120, 48, 170), hop: false);
+        Fighter("Batter", new Vector3(-0.8f, 0f, -1.2f), PropTemplates.HandBat, character: 1, hop: false);
+        showcase.Hopper = Fighter("Hopper", new Vector3(-2.2f, 0f, -1.2f), PropTemplates.HandPipe, character: 2, hop: true);
+        Fighter("Stabber", new Vector3(-3.6f, 0f, -1.2f), PropTemplates.HandKnife, character: 4, hop: false);
     }
 
     private static void Camera()
@@ -81,19 +81,13 @@ public static class PropsScene
 
     private static void Place(string template, Vector3 at) => Templates.Instantiate(template, at, Quaternion.Identity);
 
-    /// <summary>A fighter facing screen left with a weapon in its right hand; with <paramref name="hop"/> it carries a blob shadow.</summary>
-    private static Transform Fighter(string name, Vector3 at, string hand, Color shirt, bool hop)
+    /// <summary>Roster character <paramref name="character"/> facing screen left with a weapon in its right hand; with <paramref name="hop"/> it carries a blob shadow.</summary>
+    private static Transform Fighter(string name, Vector3 at, string hand, int character, bool hop)
     {
         var root = new SceneObject(name);
         root.Transform.Position = at;
         root.Transform.Rotation = Rotations.Yaw(90f);
-        root.AddComponent<Figure>(f => f.Definition = FigureBuilder.Humanoid(FigureProportions.Average, name)
-            .Skin(Color.FromBytes(214, 166, 124))
-            .Shirt(shirt, FigureSleeves.Short)
-            .Trousers(Color.FromBytes(40, 44, 70))
-            .Shoes(Color.FromBytes(236, 236, 230))
-            .Hair(Color.FromBytes(40, 26, 20), FigureHair.Short)
-            .Build());
+        root.AddComponent<Figure>(f => f.Definition = CharacterRoster.Get(character).Figure);
         var bone = UnitVisual.Socket(root, "Weapon Bone", Bone.HandR, new Vector3(0f, -0.05f, 0f));
         Templates.Get(hand)?.InstantiateUnder(bone.Transform);
         if (hop) PropTemplates.AddBlobShadow(root, UnitVisual.Socket(root, "Pelvis", Bone.Pelvis, Vector3.Zero).Transform);

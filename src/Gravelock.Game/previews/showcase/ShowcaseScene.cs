@@ -65,7 +65,7 @@ public static class ShowcaseScene
         var visual = new SceneObject("Visual");
         visual.Transform.SetParent(fighter.Transform, keepWorldPlacement: false);
         visual.Transform.LocalRotation = Rotations.Yaw(-90f);
-        visual.AddComponent<Figure>(f => f.Definition = Look());
+        visual.AddComponent<Figure>(f => f.Definition = CharacterRoster.Get(1).Figure);
 
         var puff = DustEffects.LandingPuff(fighter, new Vector3(0f, 0.05f, 0f));
         fighter.AddComponent<ShowcaseFighter>(f =>
@@ -75,17 +75,6 @@ public static class ShowcaseScene
         });
         return fighter;
     }
-
-    private static FigureDefinition Look() =>
-        FigureBuilder.Humanoid(FigureProportions.Average, "showcase fighter")
-            .Skin(Color.FromBytes(224, 172, 130))
-            .Shirt(Color.FromBytes(214, 44, 44), FigureSleeves.Short)
-            .Trousers(Color.FromBytes(36, 48, 86))
-            .Shoes(Color.FromBytes(240, 240, 240), Color.FromBytes(40, 40, 40))
-            .Hair(Color.FromBytes(40, 26, 20), FigureHair.Short)
-            .Belt(Color.FromBytes(30, 24, 20), Color.FromBytes(230, 190, 80))
-            .Gloves(Color.FromBytes(240, 200, 60))
-            .Build();
 
     /// <summary>Left, under the player's status: a card with the showcase's actions, the effects volume and a list of moves.</summary>
     private static void Panel(ShowcaseKeys keys)

@@ -105,4 +105,7 @@ public static class EnemyRoster
             Names = GangNames.Toxics,
         },
     };
+
+    /// <summary>The profile of enemy kind <paramref name="kind"/>; the first kind for a number off the list.</summary>
+    public static EnemyProfile Get(int kind) => kind >= 1 && kind < Kinds.Length ? Kinds[kind]! : Kinds[1]!;
 }
