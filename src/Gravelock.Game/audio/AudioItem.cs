@@ -1,6 +1,6 @@
 using Gravelock.Engine.Audio;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Audio;
 
 /// <summary>One named sound of the audio player's list: the clips it picks from and how it plays.</summary>
 public sealed class AudioItem

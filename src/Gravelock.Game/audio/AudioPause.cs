@@ -1,7 +1,8 @@
 using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Audio;
 
 /// <summary>
 /// Keeps its object's audio source at the stored effects volume ("sound_value"), or the stored

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
-using Gravelock.Game.Combat;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Audio;
 
 /// <summary>
 /// The level's named sounds. Effects play flat on the player's own source or placed in the world

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Audio;
 
 /// <summary>
 /// Where the game plays its named sounds from: the current level's <see cref="AudioPlayer"/>.

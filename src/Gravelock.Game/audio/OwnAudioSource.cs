@@ -1,7 +1,7 @@
 using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Audio;
 
 internal static class OwnAudioSource
 {

@@ -1,7 +1,7 @@
 using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Audio;
 
 /// <summary>
 /// Holds its object's audio source while the game is held still (a time scale of 0: the pause, help

@@ -1,6 +1,6 @@
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Audio;
 
 /// <summary>Plays a named effect at its object's position when the object starts.</summary>
 public sealed class PlaySFXOnStart : Component

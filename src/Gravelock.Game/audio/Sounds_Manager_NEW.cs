@@ -1,7 +1,7 @@
 using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Audio;
 
 /// <summary>
 /// The level's background voice-overs: on every enable one clip picked at random (never the first

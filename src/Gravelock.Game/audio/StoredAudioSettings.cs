@@ -1,7 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Audio;
 
 /// <summary>The player's stored volume and mute settings, read the same way by every audio component.</summary>
 internal static class StoredAudioSettings

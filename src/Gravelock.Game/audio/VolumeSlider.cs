@@ -2,7 +2,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Audio;
 
 /// <summary>
 /// A settings slider over a stored volume, 0 to 1: shows the stored value when it starts or is

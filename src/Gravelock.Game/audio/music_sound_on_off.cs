@@ -1,7 +1,7 @@
 using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Audio;
 
 /// <summary>
 /// Mutes its object's audio source exactly while the stored flag "Sound" (or "Music" when

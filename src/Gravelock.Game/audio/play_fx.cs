@@ -1,7 +1,7 @@
 using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Audio;
 
 /// <summary>
 /// The button click, on the main camera: every button sends "Click" to the main camera's object,

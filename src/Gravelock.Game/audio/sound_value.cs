@@ -1,4 +1,4 @@
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Audio;
 
 /// <summary>The effects volume slider of the settings screen, over "sound_value".</summary>
 public sealed class sound_value : VolumeSlider

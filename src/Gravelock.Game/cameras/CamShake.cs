@@ -2,7 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Cameras;
 
 /// <summary>
 /// Shakes the main camera by moving its object against its parent (the follow rig) along three

@@ -1,7 +1,7 @@
 using Gravelock.Engine.Core;
-using Gravelock.Game.Combat;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Cameras;
 
 /// <summary>Slows the game for a stretch of real time after a heavy strike.</summary>
 public sealed class CamSlowMotionDelay : Component

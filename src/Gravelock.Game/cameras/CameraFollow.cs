@@ -3,7 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Names;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Cameras;
 
 /// <summary>
 /// The level's side camera rig: trails its target along x with damping, holds a fixed depth, and

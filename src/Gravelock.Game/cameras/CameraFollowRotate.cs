@@ -2,7 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Game.Names;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Cameras;
 
 /// <summary>
 /// The turning camera rig (tagged "MC_gb"): rides on the player and swings its camera one step

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Cameras;
 
 /// <summary>A hand-held sway: a large slow wander plus a small quick one around the start position.</summary>
 public sealed class CameraShake : Component

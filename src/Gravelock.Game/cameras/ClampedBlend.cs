@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Cameras;
 
 /// <summary>Blends whose factor is held to 0..1, so a long frame lands on the goal instead of overshooting it.</summary>
 internal static class ClampedBlend

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Cameras;
 
 /// <summary>A smooth wander from -1 to 1: a walk through two-dimensional Perlin noise from a random seed.</summary>
 public sealed class Noise

@@ -1,4 +1,4 @@
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Cameras;
 
 /// <summary>The frame an offset from a target is given in.</summary>
 public enum OffsetSpace

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Cameras;
 
 /// <summary>A chase view that eases to a point above and behind (or in front of) its target and turns to watch it.</summary>
 public sealed class SmoothCameraWithBumper : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Cameras;
 
 /// <summary>Sits at a fixed offset from the player after everything has moved.</summary>
 public sealed class SmoothFollow : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Input;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Cameras;
 
 /// <summary>
 /// Tilts its object up and down with the vertical look axis, slower while aiming; a gun's recoil

@@ -1,6 +1,6 @@
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Cameras;
 
 /// <summary>Eases its object towards a target's position.</summary>
 #pragma warning disable CS8981 // the game's own lower-case name

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Cameras;
 
 /// <summary>Holds its object's world rotation at what it was at creation, whatever its parent does.</summary>
 public sealed class keep_rotation : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Game.Names;
 
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Cameras;
 
 /// <summary>Turns its object a tenth of the way towards the player each frame.</summary>
 public sealed class look_at_player : Component

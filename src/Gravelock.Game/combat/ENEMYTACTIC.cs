@@ -1,4 +1,4 @@
-namespace Gravelock.Game.Enemies;
+namespace Gravelock.Game.Combat;
 
 /// <summary>An enemy's stance outside the attack band.</summary>
 public enum ENEMYTACTIC

@@ -1,6 +1,6 @@
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Enemies;
+namespace Gravelock.Game.Combat;
 
 /// <summary>
 /// The class-wide registry of enemies. It hands out tactics so that only a limited number of
@@ -66,11 +66,7 @@ public static class EnemyManager
     public static void DisableAllEnemyAIs()
     {
         getActiveEnemies();
-        for (int i = 0; i < activeEnemies.Count; i++)
-        {
-            var ai = activeEnemies[i].GetComponent<EnemyAI>();
-            if (ai != null) ai.enableAI = false;
-        }
+        for (int i = 0; i < activeEnemies.Count; i++) activeEnemies[i].GetComponent<IEnemyTactics>()?.StandDown();
     }
 
     /// <summary>The player has died: every enemy stands down and the registry empties.</summary>
@@ -88,5 +84,5 @@ public static class EnemyManager
     }
 
     private static void SetTactic(SceneObject enemy, ENEMYTACTIC tactic) =>
-        enemy.GetComponent<EnemyAI>()?.SetEnemyTactic(tactic);
+        enemy.GetComponent<IEnemyTactics>()?.SetEnemyTactic(tactic);
 }

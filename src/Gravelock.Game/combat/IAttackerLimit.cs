@@ -1,4 +1,4 @@
-namespace Gravelock.Game.Enemies;
+namespace Gravelock.Game.Combat;
 
 /// <summary>
 /// The scene's limit on how many enemies engage the player at once; the level's wave sequencer

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
-using Gravelock.Game.Level;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Progression;
 using Gravelock.Game.Names;
 

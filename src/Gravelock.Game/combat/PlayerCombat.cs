@@ -2,8 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
-using Gravelock.Game.Enemies;
-using Gravelock.Game.Level;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Combat;
@@ -512,7 +511,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
         animator?.SetAnimatorTrigger(FighterParameters.KnockDownEnd);
         animator?.CamShake(0.3f);
         animator?.ShowDustEffectLand();
-        GlobalAudioPlayer.PlaySFXAtPosition("Drop", Transform.Position);
+        GlobalAudioPlayer.PlaySFXAtPosition(SoundNames.Drop, Transform.Position);
 
         var from = rb?.Velocity ?? Vector3.Zero;
         float t = 0f;
@@ -554,7 +553,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable
     }
 
     /// <summary>Two seconds after the death: the level is lost.</summary>
-    public void make_game_fail() => SceneObject.FindWithTag(GameTags.IngameGui)?.GetComponent<GameManager>()?.game_lost_called();
+    public void make_game_fail() => SceneObject.FindWithTag(GameTags.IngameGui)?.GetComponent<ILevelOutcome>()?.game_lost_called();
 
     private bool AttackerInFront(DamageObject d) => d.inflictor != null && d.inflictor.IsAlive && isFacingTarget(d.inflictor);
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
-using Gravelock.Game.Level;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Combat;
@@ -217,7 +217,7 @@ public sealed class PlayerMovement : Component
         animator?.SetAnimatorBool(FighterParameters.JumpInProgress, false);
         animator?.SetAnimatorBool(FighterParameters.JumpKickActive, false);
         animator?.ShowDustEffectLand();
-        GlobalAudioPlayer.PlaySFX("FootStep");
+        GlobalAudioPlayer.PlaySFX(SoundNames.FootStep);
         if (!string.IsNullOrEmpty(jumpLandVoice)) GlobalAudioPlayer.PlaySFXAtPosition(jumpLandVoice, Transform.Position);
         jumpInProgress = false;
 

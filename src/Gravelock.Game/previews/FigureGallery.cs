@@ -6,7 +6,6 @@ using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Art;
-using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 

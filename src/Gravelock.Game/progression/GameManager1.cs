@@ -1,4 +1,4 @@
-namespace Gravelock.Game.Level;
+namespace Gravelock.Game.Progression;
 
 /// <summary>
 /// Values that outlive scene loads because they are class-wide: the volumes applied last, and

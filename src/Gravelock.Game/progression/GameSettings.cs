@@ -1,4 +1,4 @@
-namespace Gravelock.Game.Combat;
+namespace Gravelock.Game.Progression;
 
 /// <summary>Game-wide settings, a read-only data asset loaded by <see cref="AssetName"/>.</summary>
 public sealed record GameSettings

@@ -4,7 +4,8 @@ using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Art;
-using Gravelock.Game.Level;
+using Gravelock.Game.Audio;
+using Gravelock.Game.Cameras;
 using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;

@@ -1,5 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.Names;
+using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Content;
 
@@ -27,7 +28,7 @@ public static class GameContent
         world.Scenes.Register(PropsScene.Name, PropsScene.Build);
         world.Scenes.Register(AirStrikeScene.Name, AirStrikeScene.Build);
         world.Scenes.Register(ShopPreviewScene.Name, ShopPreviewScene.Build);
-        world.Templates.RegisterAsset(Combat.GameSettings.AssetName, static () => new Combat.GameSettings());
+        world.Templates.RegisterAsset(GameSettings.AssetName, static () => new GameSettings());
         AudioTemplates.Install(world);
         LevelTemplates.Install(world);
         CameraTemplates.Install(world);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
+using Gravelock.Game.Cameras;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;

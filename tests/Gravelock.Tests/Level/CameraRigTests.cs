@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Cameras;
 using Gravelock.Game.Level;
 using Gravelock.Game.Names;
 using Gravelock.Tests.Harness;

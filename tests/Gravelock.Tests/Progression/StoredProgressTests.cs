@@ -1,6 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.App;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Content;
 using Gravelock.Game.Level;
 using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
@@ -43,7 +44,7 @@ public sealed class StoredProgressTests
         Prefs.SetInt(key, stored);
         t.Restart();
 
-        StoredProgressCheck.KeepInRange();
+        StoredProgressCheck.KeepInRange(LevelTables.LastLevel, CharacterRoster.Count, GunCatalogue.Count);
 
         Assert.Equal(expected, Prefs.GetInt(key));
         Assert.Equal(stored != expected, t.LogContains($"\"{key}\" was {stored}"));
@@ -56,7 +57,7 @@ public sealed class StoredProgressTests
     {
         using var t = new TestWorld();
 
-        StoredProgressCheck.KeepInRange();
+        StoredProgressCheck.KeepInRange(LevelTables.LastLevel, CharacterRoster.Count, GunCatalogue.Count);
 
         Assert.False(Prefs.HasKey(PrefKeys.LevelsUnlocked));
         Assert.False(Prefs.HasKey(PrefKeys.CharacterSelected));
@@ -72,7 +73,7 @@ public sealed class StoredProgressTests
         Prefs.SetString(PrefKeys.TotalCoins, "25");
         Prefs.SetInt(PrefKeys.LevelsUnlocked, 0);
         t.Restart();
-        StoredProgressCheck.KeepInRange();
+        StoredProgressCheck.KeepInRange(LevelTables.LastLevel, CharacterRoster.Count, GunCatalogue.Count);
 
         WinLevelOne();
 

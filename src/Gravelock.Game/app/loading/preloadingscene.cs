@@ -25,9 +25,11 @@ public sealed class preloadingscene : Component
     public const int TestingReleaseYear = 2010;
 
     /// <summary>When set, every country test passes; copied from <see cref="can_ignour_country"/> at start.</summary>
-    public static bool ignore_country;
-
-    static preloadingscene() => ClassWideState.Register(static () => ignore_country = false);
+    public static bool ignore_country
+    {
+        get => CountryGate.IgnoreCountry;
+        set => CountryGate.IgnoreCountry = value;
+    }
 
     /// <summary>Set by the build mode at creation.</summary>
     public bool can_ignour_country;

@@ -1,4 +1,5 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.Combat;
 using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
@@ -9,7 +10,7 @@ namespace Gravelock.Game.Level;
 /// clean. Once the waves are done and no enemy is left it locks the controls and fades to black,
 /// and the end of the fade reports the win; the player's death reports the loss.
 /// </summary>
-public sealed class GameManager : Component
+public sealed class GameManager : Component, ILevelOutcome
 {
     /// <summary>Seconds of game time the fade to black before the win screen takes.</summary>
     public const float WinFadeDuration = 2f;

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Game.App;
+using Gravelock.Game.Audio;
+using Gravelock.Game.Cameras;
+using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Combat;
+namespace Gravelock.Game.Level;
 
 /// <summary>
 /// Starts a level: applies the frame settings, creates the shared services the scene lacks

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Names;
 

@@ -4,6 +4,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Art;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Level;
 using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;

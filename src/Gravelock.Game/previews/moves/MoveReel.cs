@@ -3,7 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Art;
-using Gravelock.Game.Level;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;

@@ -3,8 +3,8 @@ using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Effects;
 using Gravelock.Engine.Physics;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Combat;
-using Gravelock.Game.Level;
 using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
@@ -119,18 +119,18 @@ public sealed class ShowcaseFighter : Component
             velocity.Y = JumpSpeed;
             _grounded = false;
             Animator?.SetTrigger(FighterParameters.JumpUp);
-            GlobalAudioPlayer.PlaySFXAtPosition(AudioTemplates.JumpUp, Transform.Position);
+            GlobalAudioPlayer.PlaySFXAtPosition(SoundNames.JumpUp, Transform.Position);
         }
         _body.Velocity = velocity;
     }
 
     /// <summary>Animation event on the walk cycle's footfalls.</summary>
-    private void FootStep() => GlobalAudioPlayer.PlaySFXAtPosition(AudioTemplates.FootStep, Transform.Position);
+    private void FootStep() => GlobalAudioPlayer.PlaySFXAtPosition(SoundNames.FootStep, Transform.Position);
 
     private void Landed()
     {
         LandingDust?.Emit(24);
-        GlobalAudioPlayer.PlaySFXAtPosition(AudioTemplates.Land, Transform.Position);
+        GlobalAudioPlayer.PlaySFXAtPosition(SoundNames.Land, Transform.Position);
     }
 
     private static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxRadians)

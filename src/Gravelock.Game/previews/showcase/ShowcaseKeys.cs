@@ -2,7 +2,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Effects;
 using Gravelock.Engine.Input;
 using Gravelock.Engine.Rendering;
-using Gravelock.Game.Level;
+using Gravelock.Game.Cameras;
 
 namespace Gravelock.Game.Content;
 

@@ -6,7 +6,7 @@ using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Art;
-using Gravelock.Game.Combat;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Level;
 using Gravelock.Game.Names;
 

@@ -38,7 +38,7 @@ public static class AirStrikeTemplates
             f.ForceAmount = 5f;
             f.ForceRadius = 4f;
             // The fly-by roar peaks 2 s into its clip, as the jet passes over.
-            f.SFX = AudioTemplates.Aircraft;
+            f.SFX = SoundNames.Aircraft;
         });
 
         StrikeEffects.MarkerFlare(strike, new Vector3(1.5f, 0.05f, 1.4f));

@@ -1,4 +1,5 @@
 using Gravelock.Engine.Rendering;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -9,7 +10,7 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class CharacterRoster
 {
-    private const string Kick = AudioTemplates.KickHit;
+    private const string Kick = SoundNames.KickHit;
 
     public static readonly CharacterProfile?[] Characters =
     {

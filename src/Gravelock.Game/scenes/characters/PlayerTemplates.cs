@@ -75,8 +75,8 @@ public static class PlayerTemplates
             m.ZSpeed = profile.DepthSpeed;
             m.AirMaxSpeed = profile.AirSpeed;
             m.CollisionLayer = Layers.GetMask(GameLayers.Environment);
-            m.jumpUpVoice = AudioTemplates.JumpUp;
-            m.jumpLandVoice = AudioTemplates.Land;
+            m.jumpUpVoice = SoundNames.JumpUp;
+            m.jumpLandVoice = SoundNames.Land;
         });
         root.AddComponent<PlayerCombat>(c =>
         {
@@ -92,10 +92,10 @@ public static class PlayerTemplates
             c.canTurnWhileDefending = profile.TurnsWhileDefending;
             c.hitRecoveryTime = profile.HitRecovery;
             c.knockdownHitCount = profile.KnockdownHits;
-            c.defenceHitSFX = AudioTemplates.DefendHit;
-            c.hitVoiceSFX = AudioTemplates.PlayerHurt;
-            c.knockdownVoiceSFX = AudioTemplates.PlayerKnockdown;
-            c.DeathVoiceSFX = AudioTemplates.PlayerDeath;
+            c.defenceHitSFX = SoundNames.DefendHit;
+            c.hitVoiceSFX = SoundNames.PlayerHurt;
+            c.knockdownVoiceSFX = SoundNames.PlayerKnockdown;
+            c.DeathVoiceSFX = SoundNames.PlayerDeath;
             c.gun = GunCatalogue.Record(gunNo);
             c.weaponBone = weaponBone.Transform;
             c.bullet_Spawn_Point = muzzle;

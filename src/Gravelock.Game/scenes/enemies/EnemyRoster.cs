@@ -1,5 +1,6 @@
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Art;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -11,7 +12,7 @@ namespace Gravelock.Game.Content;
 public static class EnemyRoster
 {
     public const int Brawler = 1, Kicker = 2, Heavy = 3, Blocker = 4, Spitter = 5, Lobber = 6;
-    private const string Kick = AudioTemplates.KickHit;
+    private const string Kick = SoundNames.KickHit;
 
     public static readonly EnemyProfile?[] Kinds =
     {

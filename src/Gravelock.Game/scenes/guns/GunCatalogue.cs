@@ -57,14 +57,14 @@ public static class GunCatalogue
             WeaponEndState = Templates.Get(SpentPrefix + number),
             timesToUse = gun.Rounds,
             degenerateType = DEGENERATETYPE.DEGENERATEONUSE,
-            useSound = AudioTemplates.GunShot,
-            breakSound = AudioTemplates.GunSpent,
+            useSound = SoundNames.GunShot,
+            breakSound = SoundNames.GunSpent,
             damageObject = new DamageObject(0, null)
             {
                 animTrigger = ShootTrigger,
                 duration = gun.ShotInterval,
                 comboResetTime = 0f,
-                hitSFX = AudioTemplates.BulletHit,
+                hitSFX = SoundNames.BulletHit,
             },
         };
     }

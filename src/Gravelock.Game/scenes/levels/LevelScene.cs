@@ -3,7 +3,8 @@ using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Art;
-using Gravelock.Game.Combat;
+using Gravelock.Game.Audio;
+using Gravelock.Game.Cameras;
 using Gravelock.Game.Level;
 using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
@@ -64,7 +65,7 @@ public static class LevelScene
         level.AddComponent<LevelInit>(l =>
         {
             l.createAudioPlayer = true;
-            l.LevelMusic = AudioTemplates.Music;
+            l.LevelMusic = SoundNames.Music;
         });
 
         var ui = Templates.Instantiate(LevelInit.UITemplate, Vector3.Zero, Quaternion.Identity)!;

@@ -6,7 +6,7 @@ using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.App;
 using Gravelock.Game.Art;
-using Gravelock.Game.Level;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
