@@ -21,15 +21,8 @@ public static class StreetCorner
         camera.Transform.Position = new Vector3(0f, 3.2f, -9f);
         camera.Transform.LookAt(new Vector3(0f, 1f, 0f));
 
-        var sun = new SceneObject("Key Light");
-        sun.AddComponent<DirectionalLight>(l =>
-        {
-            l.Color = Color.FromBytes(255, 196, 140);
-            l.Intensity = 1.1f;
-            l.Ambient = Color.FromBytes(70, 86, 130);
-            l.FogColor = Color.FromBytes(120, 84, 120);
-        });
-        sun.Transform.EulerAngles = new Vector3(40f, -35f, 0f);
+        // Seen from the street's near side: the sun turned to light the faces the camera sees.
+        DuskLight.Create().Transform.EulerAngles = new Vector3(40f, -35f, 0f);
 
         Solid(Shape("Street", Primitive.Plane, new Vector3(0f, 0f, 0f), new Vector3(4f, 1f, 1.2f), Color.FromBytes(58, 58, 66)),
             center: new Vector3(0f, -0.5f, 0f), size: new Vector3(10f, 1f, 10f));

@@ -17,17 +17,7 @@ public static class StreetSet
 
     public static void Build()
     {
-        var sun = new SceneObject("Key Light");
-        sun.AddComponent<DirectionalLight>(l =>
-        {
-            l.Color = Color.FromBytes(255, 190, 130);
-            l.Intensity = 1.15f;
-            l.Ambient = Color.FromBytes(66, 80, 128);
-            l.FogColor = Color.FromBytes(118, 80, 118);
-            l.FogStart = 18f;
-            l.FogEnd = 70f;
-        });
-        sun.Transform.EulerAngles = new Vector3(38f, 150f, 0f);
+        DuskLight.Create();
 
         Solid(Piece("Asphalt", Primitive.Box, new Vector3(0f, -0.5f, 2f), new Vector3(HalfLength * 2f + 24f, 1f, 16f), Color.FromBytes(54, 54, 62)));
         Solid(Piece("Sidewalk", Primitive.Box, new Vector3(0f, 0.1f, -4.2f), new Vector3(HalfLength * 2f + 24f, 0.2f, 2.6f), Color.FromBytes(118, 112, 108)));

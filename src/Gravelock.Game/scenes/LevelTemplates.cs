@@ -93,4 +93,18 @@ public static class LevelTemplates
         image.Enabled = false;
         return image.Owner.AddComponent<Fade_Manager_F>(f => f.fadeImage = image);
     }
+
+    /// <summary>A "Level" object whose set-up makes all a street needs to be played on: audio, input, the in-level screens and the follow camera.</summary>
+    public static SceneObject PlayableLevel()
+    {
+        var level = new SceneObject("Level");
+        level.AddComponent<LevelInit>(l =>
+        {
+            l.createAudioPlayer = true;
+            l.createInputManager = true;
+            l.createUI = true;
+            l.createGameCamera = true;
+        });
+        return level;
+    }
 }

@@ -7,7 +7,6 @@ using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Art;
 using Gravelock.Game.Audio;
-using Gravelock.Game.Level;
 using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
@@ -28,14 +27,7 @@ public static class ShowcaseScene
         StreetSet.Build();
         var fighter = Fighter(new Vector3(0f, 0.05f, 0f));
 
-        var level = new SceneObject("Level");
-        level.AddComponent<LevelInit>(l =>
-        {
-            l.createAudioPlayer = true;
-            l.createInputManager = true;
-            l.createUI = true;
-            l.createGameCamera = true;
-        });
+        var level = LevelTemplates.PlayableLevel();
         level.AddComponent<ShowcaseKeys>(k => k.Beam = fighter.GetComponent<BeamEffect>());
         Panel(level.GetComponent<ShowcaseKeys>()!);
     }

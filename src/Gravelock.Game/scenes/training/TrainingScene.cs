@@ -31,14 +31,7 @@ public static class TrainingScene
     public static void Build()
     {
         StreetArena.Build(Layout);
-        var level = new SceneObject("Level");
-        level.AddComponent<LevelInit>(l =>
-        {
-            l.createAudioPlayer = true;
-            l.createInputManager = true;
-            l.createUI = true;
-            l.createGameCamera = true;
-        });
+        var level = LevelTemplates.PlayableLevel();
         level.AddComponent<LevelKeys>();
 
         int character = game_data.Instance.get_ist_character_no();
