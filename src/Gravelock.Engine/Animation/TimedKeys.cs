@@ -1,10 +1,16 @@
 namespace Gravelock.Engine.Animation;
 
-/// <summary>Values keyed by time in seconds, kept in time order.</summary>
-internal sealed class TimedKeys<T>
+/// <summary>Values keyed by time in seconds, kept in time order; a struct, so a track's lists sit in the track itself.</summary>
+internal readonly struct TimedKeys<T>
 {
-    public readonly List<float> Times = new();
-    public readonly List<T> Values = new();
+    public readonly List<float> Times;
+    public readonly List<T> Values;
+
+    public TimedKeys()
+    {
+        Times = new List<float>();
+        Values = new List<T>();
+    }
 
     /// <summary>Adds a key at <paramref name="time"/>; a key at an existing time replaces it.</summary>
     public void Set(float time, T value)
