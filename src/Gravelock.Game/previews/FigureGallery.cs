@@ -6,6 +6,7 @@ using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Art;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -18,6 +19,8 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class FigureGallery
 {
+    public const string Name = SceneNames.Figures;
+
     public static void Build()
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -19,7 +19,7 @@ public static class GameContent
         world.Scenes.Register(LevelScene.Name, LevelScene.Build);
         world.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         world.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
-        world.Scenes.Register(SceneNames.Figures, FigureGallery.Build);
+        world.Scenes.Register(FigureGallery.Name, FigureGallery.Build);
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(TrainingScene.Name, TrainingScene.Build);
         world.Scenes.Register(MovesScene.Name, MovesScene.Build);

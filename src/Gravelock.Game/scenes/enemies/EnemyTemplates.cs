@@ -12,8 +12,8 @@ using Gravelock.Game.Names;
 namespace Gravelock.Game.Content;
 
 /// <summary>
-/// The enemy kinds as templates "Enemy1" to "Enemy5" (<see cref="enemies_prefab"/>, entry 0
-/// unused): the logic on the root (body, capsule, health, AI), the figure with its animator and
+/// The enemy kinds as templates "Enemy1", "Enemy2", … one per kind of <see cref="EnemyRoster"/>
+/// (<see cref="enemies_prefab"/>, entry 0 unused): the logic on the root (body, capsule, health, AI), the figure with its animator and
 /// unit animator on a visual child turned to strike along x, a mouth point for spitters.
 /// </summary>
 public static class EnemyTemplates
