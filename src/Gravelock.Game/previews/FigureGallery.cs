@@ -2,9 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Effects;
-using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
-using Gravelock.Engine.UI;
 using Gravelock.Game.Art;
 using Gravelock.Game.Names;
 

@@ -4,7 +4,6 @@ using Gravelock.Game.App;
 using Gravelock.Game.Audio;
 using Gravelock.Game.Cameras;
 using Gravelock.Game.Combat;
-using Gravelock.Game.Level;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Level;
