@@ -3,6 +3,7 @@ using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
+using Gravelock.Game.Art;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
 using Gravelock.Game.Names;
@@ -77,30 +78,10 @@ public static class AirStrikeScene
         var fighter = new SceneObject(name);
         fighter.Transform.Position = position;
         fighter.Transform.Rotation = Rotations.Yaw(yaw);
-        var clip = Guard(name + " guard");
+        // The fighters' own idle guard.
+        var clip = LocomotionClips.Idle();
         fighter.AddComponent<ClipPlayer>(p => p.AddClip(clip)).Play(clip.Name);
         fighter.AddComponent<Figure>(f => f.Definition = look);
         return fighter;
-    }
-
-    /// <summary>A fighting stance, fists up, swaying a little.</summary>
-    private static AnimationClip Guard(string name)
-    {
-        const float length = 1.4f;
-        var clip = new AnimationClip(name, length, loop: true);
-        for (int i = 0; i <= 2; i++)
-        {
-            float t = length * i / 2f, sway = i == 1 ? 1f : 0f;
-            clip.Key(Bone.ThighL, t, new Vector3(-8f, 0f, -6f));
-            clip.Key(Bone.ThighR, t, new Vector3(10f, 0f, 6f));
-            clip.Key(Bone.ShinL, t, new Vector3(12f, 0f, 0f));
-            clip.Key(Bone.ShinR, t, new Vector3(10f, 0f, 0f));
-            clip.Key(Bone.Chest, t, new Vector3(6f + 2f * sway, 0f, 0f));
-            clip.Key(Bone.UpperArmL, t, new Vector3(-50f - 4f * sway, 0f, -14f));
-            clip.Key(Bone.UpperArmR, t, new Vector3(-40f - 4f * sway, 0f, 14f));
-            clip.Key(Bone.LowerArmL, t, new Vector3(-100f, 0f, 0f));
-            clip.Key(Bone.LowerArmR, t, new Vector3(-110f, 0f, 0f));
-        }
-        return clip;
     }
 }
