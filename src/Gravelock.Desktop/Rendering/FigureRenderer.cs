@@ -3,7 +3,7 @@ using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
-using Gravelock.Game.Content;
+using Gravelock.Game.Names;
 using Raylib_cs;
 using EngineColor = Gravelock.Engine.Rendering.Color;
 

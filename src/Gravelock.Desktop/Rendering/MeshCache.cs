@@ -57,18 +57,7 @@ internal sealed unsafe class MeshCache : IDisposable
     {
         if (sprite == null) return White;
         if (_textures.TryGetValue(sprite, out var texture)) return texture;
-        fixed (byte* pixels = sprite.Pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+        texture = SpriteUpload.Texture(sprite);
         if (texture.Id == 0)
         {
             _log($"rendering: texture '{sprite.Name}' could not be uploaded; drawing its surfaces untextured");

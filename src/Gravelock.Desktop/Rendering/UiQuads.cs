@@ -19,10 +19,20 @@ internal static class UiQuads
     public static void Quad(uint texture, in Matrix3x2 toScreen, Rect local, float u0, float v0, float u1, float v1, Color color)
     {
         if (local.Width == 0f || local.Height == 0f) return;
-        var topLeft = Vector2.Transform(new Vector2(local.X, local.YMax), toScreen);
-        var bottomLeft = Vector2.Transform(new Vector2(local.X, local.Y), toScreen);
-        var bottomRight = Vector2.Transform(new Vector2(local.XMax, local.Y), toScreen);
-        var topRight = Vector2.Transform(new Vector2(local.XMax, local.YMax), toScreen);
+        Corners(texture,
+            Vector2.Transform(new Vector2(local.X, local.YMax), toScreen), Vector2.Transform(new Vector2(local.X, local.Y), toScreen),
+            Vector2.Transform(new Vector2(local.XMax, local.Y), toScreen), Vector2.Transform(new Vector2(local.XMax, local.YMax), toScreen),
+            u0, v0, u1, v1, color);
+    }
+
+    /// <summary>A quad placed directly in window pixels, its top-left at <paramref name="topLeft"/>.</summary>
+    public static void ScreenQuad(uint texture, Vector2 topLeft, Vector2 size, float u0, float v0, float u1, float v1, Color color) =>
+        Corners(texture, topLeft, topLeft + new Vector2(0f, size.Y), topLeft + size, topLeft + new Vector2(size.X, 0f), u0, v0, u1, v1, color);
+
+    /// <summary>A quad through four window points, top-left first and round by the bottom.</summary>
+    private static void Corners(uint texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight,
+        float u0, float v0, float u1, float v1, Color color)
+    {
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -35,24 +45,6 @@ internal static class UiQuads
         Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
         Rlgl.TexCoord2f(u1, v0);
         Rlgl.Vertex2f(topRight.X, topRight.Y);
-        Rlgl.End();
-    }
-
-    /// <summary>A quad placed directly in window pixels, its top-left at <paramref name="topLeft"/>.</summary>
-    public static void ScreenQuad(uint texture, Vector2 topLeft, Vector2 size, float u0, float v0, float u1, float v1, Color color)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(topLeft.X, topLeft.Y + size.Y);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(topLeft.X + size.X, topLeft.Y + size.Y);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(topLeft.X + size.X, topLeft.Y);
         Rlgl.End();
     }
 

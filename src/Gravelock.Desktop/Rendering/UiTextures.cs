@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Gravelock.Desktop.Rendering;
 
 /// <summary>Each sprite's texture, uploaded the first time the sprite is drawn, with mipmaps so small icons stay smooth.</summary>
-internal sealed unsafe class UiTextures : IDisposable
+internal sealed class UiTextures : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
 
@@ -13,18 +13,7 @@ internal sealed unsafe class UiTextures : IDisposable
     {
         if (sprite == null) return Rlgl.GetTextureIdDefault();
         if (_textures.TryGetValue(sprite, out var texture)) return texture.Id;
-        fixed (byte* pixels = sprite.Pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
+        texture = SpriteUpload.Texture(sprite);
         if (texture.Id == 0) return Rlgl.GetTextureIdDefault();
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);

@@ -1,5 +1,4 @@
 using Gravelock.Engine.Core;
-using Gravelock.Game.App;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Ads;
@@ -17,11 +16,9 @@ public static class CountryGate
     /// Testing mode: every country test passes. It is the start-up scene's flag, set from the
     /// build mode, and holds for the rest of the running game.
     /// </summary>
-    public static bool IgnoreCountry
-    {
-        get => preloadingscene.ignore_country;
-        set => preloadingscene.ignore_country = value;
-    }
+    public static bool IgnoreCountry { get; set; }
+
+    static CountryGate() => ClassWideState.Register(static () => IgnoreCountry = false);
 
     public static bool IsRestricted() =>
         !IgnoreCountry && Prefs.GetString(PrefKeys.WhichCountry) == RestrictedCountry;

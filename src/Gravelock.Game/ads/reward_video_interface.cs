@@ -2,8 +2,7 @@ using System.Globalization;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Platform;
 using Gravelock.Engine.UI;
-using Gravelock.Game.Combat;
-using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Ads;
@@ -35,7 +34,7 @@ public sealed class reward_video_interface : Component
     public Text? coins_text;
 
     /// <summary>The HUD that doubles the coins, found when the reward arrives.</summary>
-    public IngameGui? ingameGUI_script;
+    public ICoinDoubler? ingameGUI_script;
 
     private Action<bool, string>? _completeMethod;
 
@@ -52,7 +51,7 @@ public sealed class reward_video_interface : Component
         if (!completed || !IsAlive) return;
         if (is_double_coins)
         {
-            ingameGUI_script = SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)?.GetComponent<IngameGui>();
+            ingameGUI_script = SceneObject.FindWithTag(GameTags.IngameGui)?.GetComponent<ICoinDoubler>();
             if (ingameGUI_script != null) ingameGUI_script.reward_video_add_coins();
             else Log.Warning("reward video: no IngameGui in the scene, nothing doubled");
             Owner.SetActive(false);

@@ -2,7 +2,7 @@ using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
-using Gravelock.Game.Level;
+using Gravelock.Game.Audio;
 
 namespace Gravelock.Game.Combat;
 

@@ -1,6 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
-using Gravelock.Game.Enemies;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Combat;
 
@@ -30,12 +30,12 @@ public sealed class HealthBar : Component
     {
         if (isPlayer)
         {
-            if (unit.Tag == "Player" && player_image_bar_to_fill != null) player_image_bar_to_fill.FillAmount = percentage;
+            if (unit.Tag == GameTags.Player && player_image_bar_to_fill != null) player_image_bar_to_fill.FillAmount = percentage;
             return;
         }
         // An enemy's death re-tags it before its last change is told: that change retires the bar.
-        bool died = percentage == 0f && unit.Tag == EnemyAI.DeadTag;
-        if (unit.Tag != "Enemy" && !died) return;
+        bool died = percentage == 0f && unit.Tag == GameTags.Dead;
+        if (unit.Tag != GameTags.Enemy && !died) return;
 
         if (enemy_grey_bar != null) enemy_grey_bar.Enabled = true;
         if (enemy_image_bar_to_fill != null)

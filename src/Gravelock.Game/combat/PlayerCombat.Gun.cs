@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
-using Gravelock.Game.Level;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Progression;
 using Gravelock.Game.Names;
 
@@ -225,7 +225,7 @@ public sealed partial class PlayerCombat
         return true;
     }
 
-    private static void ToGui(string operation) => SceneObject.FindWithTag(IngameGuiTag)?.SendMessage(operation);
+    private static void ToGui(string operation) => SceneObject.FindWithTag(GameTags.IngameGui)?.SendMessage(operation);
 
-    private static void ToGui(string operation, int value) => SceneObject.FindWithTag(IngameGuiTag)?.SendMessage(operation, value);
+    private static void ToGui(string operation, int value) => SceneObject.FindWithTag(GameTags.IngameGui)?.SendMessage(operation, value);
 }

@@ -2,9 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
-using Gravelock.Game.Content;
-using Gravelock.Game.Enemies;
-using Gravelock.Game.Level;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Combat;
@@ -16,8 +14,6 @@ namespace Gravelock.Game.Combat;
 /// </summary>
 public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable, IKnockdownUnit
 {
-    public const string IngameGuiTag = "Ingamegui";
-
     public UnitAnimator? animator;
     public UnitState? playerState;
     public Rigidbody? rb;
@@ -108,7 +104,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     protected override void Start()
     {
         // The fight controls stay hidden until the player has beamed in.
-        SceneObject.FindWithTag(IngameGuiTag)?.SendMessage("HideInGameControls");
+        SceneObject.FindWithTag(GameTags.IngameGui)?.SendMessage("HideInGameControls");
 
         animator ??= GetComponentInChildren<UnitAnimator>();
         playerState ??= GetComponent<UnitState>();
@@ -157,7 +153,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
         GetComponent<BeamController>()?.BeamIn();
     }
 
-    public void ShowControls() => SceneObject.FindWithTag(IngameGuiTag)?.SendMessage("ShowInGameControls");
+    public void ShowControls() => SceneObject.FindWithTag(GameTags.IngameGui)?.SendMessage("ShowInGameControls");
 
     /// <summary>Acid touched the player: the splash, and the flinch when <paramref name="temp"/> is set.</summary>
     public void show_Acid_Effet(bool temp)
@@ -168,7 +164,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
 
     protected override void Update()
     {
-        if (animator?.animator != null) isGrounded = animator.animator.GetBool("isGrounded");
+        if (animator?.animator != null) isGrounded = animator.animator.GetBool(FighterParameters.IsGrounded);
         if (!isDead && isGrounded && playerState != null && DefendStates.Contains(State)) Defend(InputManager.isDefendKeyDown());
     }
 
@@ -544,7 +540,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     }
 
     /// <summary>Two seconds after the death: the level is lost.</summary>
-    public void make_game_fail() => SceneObject.FindWithTag(IngameGuiTag)?.GetComponent<GameManager>()?.game_lost_called();
+    public void make_game_fail() => SceneObject.FindWithTag(GameTags.IngameGui)?.GetComponent<ILevelOutcome>()?.game_lost_called();
 
     private bool AttackerInFront(DamageObject d) => d.inflictor != null && d.inflictor.IsAlive && isFacingTarget(d.inflictor);
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
-using Gravelock.Game.Level;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Combat;
@@ -14,7 +14,6 @@ namespace Gravelock.Game.Combat;
 /// </summary>
 public sealed class PlayerMovement : Component
 {
-    public const string CameraRigTag = "MC_gb";
     public const float JumpSpeed = 12f;
 
     // Boxed once: the turn message goes out every frame the player turns.
@@ -218,7 +217,7 @@ public sealed class PlayerMovement : Component
         animator?.SetAnimatorBool(FighterParameters.JumpInProgress, false);
         animator?.SetAnimatorBool(FighterParameters.JumpKickActive, false);
         animator?.ShowDustEffectLand();
-        GlobalAudioPlayer.PlaySFX("FootStep");
+        GlobalAudioPlayer.PlaySFX(SoundNames.FootStep);
         if (!string.IsNullOrEmpty(jumpLandVoice)) GlobalAudioPlayer.PlaySFXAtPosition(jumpLandVoice, Transform.Position);
         jumpInProgress = false;
 
@@ -295,7 +294,7 @@ public sealed class PlayerMovement : Component
         currentDirection = dir;
         if (!firstThisFrame) return;
 
-        if (!SceneObject.Alive(_cameraRig)) _cameraRig = SceneObject.FindWithTag(CameraRigTag);
+        if (!SceneObject.Alive(_cameraRig)) _cameraRig = SceneObject.FindWithTag(GameTags.CameraRig);
         _cameraRig?.SendMessage("change_direction", dir == DIRECTION.Left ? BoxedLeft : BoxedRight);
     }
 

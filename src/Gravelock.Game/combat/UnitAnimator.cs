@@ -4,7 +4,8 @@ using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
-using Gravelock.Game.Level;
+using Gravelock.Game.Audio;
+using Gravelock.Game.Cameras;
 using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Combat;
@@ -46,7 +47,7 @@ public sealed class UnitAnimator : Component
     protected override void Awake()
     {
         animator ??= GetComponent<Animator>();
-        isplayer = ParentObject?.Tag == "Player";
+        isplayer = ParentObject?.Tag == GameTags.Player;
         currentDirection = DIRECTION.Right;
         scene_index = Scenes.ActiveSceneIndex;
         if (Showcase) AS = ParentObject?.GetComponentInParent<AudioSource>();

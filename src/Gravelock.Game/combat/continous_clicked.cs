@@ -1,5 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Combat;
 
@@ -14,7 +15,7 @@ public sealed class continous_clicked : Component, IPointerDownHandler, IPointer
 
     protected override void Start()
     {
-        var player = SceneObject.FindWithTag("Player");
+        var player = SceneObject.FindWithTag(GameTags.Player);
         if (player == null)
         {
             Log.Error("Player object is not found");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Enemies;
 
@@ -10,15 +11,13 @@ namespace Gravelock.Game.Enemies;
 /// </summary>
 public sealed class AcidAim : Component
 {
-    public const string PlayerTag = "Player";
-
     protected override void Start() => Aim();
 
     protected override void OnReuse() => Aim();
 
     private void Aim()
     {
-        var player = SceneObject.FindWithTag(PlayerTag);
+        var player = SceneObject.FindWithTag(GameTags.Player);
         if (player == null) return;
         var forward = Transform.Forward;
         var toPlayer = player.Transform.Position - Transform.Position;

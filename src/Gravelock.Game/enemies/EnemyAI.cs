@@ -1,8 +1,8 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Combat;
-using Gravelock.Game.Level;
 using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Enemies;
@@ -12,9 +12,8 @@ namespace Gravelock.Game.Enemies;
 /// and, by band and tactic, walks in, keeps a distance, stands or attacks. It also spreads the
 /// enemies of a wave over the depth axis and handles the unit's death.
 /// </summary>
-public class EnemyAI : EnemyActions
+public class EnemyAI : EnemyActions, IEnemyTactics
 {
-    public const string DeadTag = "Dead";
     /// <summary>Seconds from the death to the beam-out; the unit is removed 2 s after that.</summary>
     public const float DeathFlickerDelay = 2f;
 
@@ -33,7 +32,7 @@ public class EnemyAI : EnemyActions
         Invoke(nameof(SetZSpread), 0.1f);
         if (Tuning.randomizeValues) SetRandomValues();
         OnStart();
-        target = SceneObject.FindWithTag(PlayerTag);
+        target = SceneObject.FindWithTag(GameTags.Player);
     }
 
     protected override void Update()
@@ -119,6 +118,8 @@ public class EnemyAI : EnemyActions
 
     public void SetEnemyTactic(ENEMYTACTIC tactic) => enemyTactic = tactic;
 
+    void IEnemyTactics.StandDown() => enableAI = false;
+
     /// <summary>The "my_game_object" message of the wave sequencer: the spawn point of this unit.</summary>
     public void my_game_object(SceneObject spawnPoint) => my_spawn_gameobject_is = spawnPoint;
 
@@ -137,14 +138,14 @@ public class EnemyAI : EnemyActions
         isDead = true;
         enableAI = false;
         animator?.SetAnimatorBool(FighterParameters.IsDead, true);
-        Owner.Tag = DeadTag;
+        Owner.Tag = GameTags.Dead;
         Move(Vector3.Zero, 0f);
         EnemyManager.RemoveEnemyFromList(Owner);
         Owner.Layer = Layers.Default;
 
         if (enemyState == UNITSTATE.KNOCKDOWNGROUNDED) StartRoutine(GroundHit(), nameof(GroundHit));
         else animator?.SetAnimatorTrigger(FighterParameters.Death);
-        GlobalAudioPlayer.PlaySFXAtPosition("EnemyDeath", Transform.Position);
+        GlobalAudioPlayer.PlaySFXAtPosition(SoundNames.EnemyDeath, Transform.Position);
         if (animator != null) StartRoutine(animator.FlickerCoroutine(DeathFlickerDelay), nameof(UnitAnimator.FlickerCoroutine));
         enemyState = UNITSTATE.DEATH;
         DestroyUnit(my_spawn_gameobject_is);
@@ -159,7 +160,7 @@ public class EnemyAI : EnemyActions
         if (isDead) return;
         isDead = true;
         enableAI = false;
-        Owner.Tag = DeadTag;
+        Owner.Tag = GameTags.Dead;
         enemyState = UNITSTATE.DEATH;
         EnemyManager.RemoveEnemyFromList(Owner);
         DestroyUnit(my_spawn_gameobject_is);

@@ -2,8 +2,9 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
+using Gravelock.Game.Audio;
+using Gravelock.Game.Cameras;
 using Gravelock.Game.Combat;
-using Gravelock.Game.Level;
 using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Enemies;
@@ -94,7 +95,7 @@ public abstract partial class EnemyActions
         enemyState = UNITSTATE.DEFEND;
         animator?.ShowDefendEffect();
         animator?.SetAnimatorTrigger(FighterParameters.Defend);
-        GlobalAudioPlayer.PlaySFX("DefendHit");
+        GlobalAudioPlayer.PlaySFX(SoundNames.DefendHit);
         animator?.SetDirection(currentDirection);
     }
 
@@ -154,7 +155,7 @@ public abstract partial class EnemyActions
     public IEnumerator<Wait> GroundHit()
     {
         CancelInvoke();
-        GlobalAudioPlayer.PlaySFXAtPosition("EnemyGroundPunchHit", Transform.Position);
+        GlobalAudioPlayer.PlaySFXAtPosition(SoundNames.EnemyGroundPunchHit, Transform.Position);
         animator?.SetAnimatorTrigger(FighterParameters.GroundHit);
         yield return Wait.Seconds(Tuning.KnockdownTimeout);
         if (!isDead) animator?.SetAnimatorTrigger(FighterParameters.StandUp);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
-using Gravelock.Game.Content;
 using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Enemies;
@@ -16,9 +15,6 @@ namespace Gravelock.Game.Enemies;
 /// </summary>
 public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic, IUnitDisplayName, IKnockdownUnit
 {
-    public const string PlayerTag = "Player";
-    public const string EnemyTag = "Enemy";
-
     public bool is_acid_Spitter;
     /// <summary>The mouth point acid is spat from.</summary>
     public SceneObject? Acid_Spitter_Pos;
@@ -104,7 +100,7 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
     {
         Tuning = Tuning with { sightDistance = NoticeEverywhere };
         if (pickARandomName) enemyName = GetRandomName();
-        if (!SceneObject.Alive(target)) target = SceneObject.FindWithTag(PlayerTag);
+        if (!SceneObject.Alive(target)) target = SceneObject.FindWithTag(GameTags.Player);
         EnemyManager.getActiveEnemies();
         if (Tuning.canDefendDuringAttack) defendableStates.Add(UNITSTATE.ATTACK);
 

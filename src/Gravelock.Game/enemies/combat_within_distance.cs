@@ -1,6 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Enemies;
 
@@ -14,7 +15,7 @@ public sealed class combat_within_distance : Component
 
     protected override void Update()
     {
-        if (PhysicsQueries.Raycast(Transform.Position, Transform.Forward, out var hit, distance) && hit.Collider.Owner.Tag == EnemyActions.EnemyTag)
+        if (PhysicsQueries.Raycast(Transform.Position, Transform.Forward, out var hit, distance) && hit.Collider.Owner.Tag == GameTags.Enemy)
             InputManager.CombatInputEvent(actionDown);
     }
 }

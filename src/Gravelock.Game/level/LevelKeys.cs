@@ -1,6 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Input;
-using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -22,7 +22,7 @@ public sealed class LevelKeys : Component
         var input = World.Current.Input;
         bool reload = input.IsDown(ReloadKey), medic = input.IsDown(MedicKey), strike = input.IsDown(AirStrikeKey);
         if (!reload && !medic && !strike) return;
-        if (_gui == null || !_gui.IsAlive) _gui = SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)?.GetComponent<IngameGui>();
+        if (_gui == null || !_gui.IsAlive) _gui = SceneObject.FindWithTag(GameTags.IngameGui)?.GetComponent<IngameGui>();
         if (_gui == null || !_gui.FightButtonsLive) return;
 
         var button = _gui.reload_btn;

@@ -1,5 +1,4 @@
 using Gravelock.Engine.Core;
-using Gravelock.Game.Content;
 
 namespace Gravelock.Game.Progression;
 
@@ -11,13 +10,16 @@ namespace Gravelock.Game.Progression;
 /// </summary>
 public static class StoredProgressCheck
 {
-    public static void KeepInRange()
+    /// <param name="lastLevel">The last level of the game.</param>
+    /// <param name="characters">How many characters there are to select.</param>
+    /// <param name="guns">How many guns there are to select.</param>
+    public static void KeepInRange(int lastLevel, int characters, int guns)
     {
         // Winning the last level opens one past it, so that replays of it pay as replays.
-        Keep(PrefKeys.LevelsUnlocked, LevelTables.LastLevel + 1, toNearest: true);
+        Keep(PrefKeys.LevelsUnlocked, lastLevel + 1, toNearest: true);
         // A selection off the list goes back to 1, which is what the screens and the fight already show for it.
-        Keep(PrefKeys.CharacterSelected, CharacterRoster.Count, toNearest: false);
-        Keep(PrefKeys.WeaponSelected, GunCatalogue.Count, toNearest: false);
+        Keep(PrefKeys.CharacterSelected, characters, toNearest: false);
+        Keep(PrefKeys.WeaponSelected, guns, toNearest: false);
     }
 
     private static void Keep(string key, int highest, bool toNearest)

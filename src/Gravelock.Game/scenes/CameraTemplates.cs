@@ -4,8 +4,9 @@ using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Art;
-using Gravelock.Game.Combat;
-using Gravelock.Game.Level;
+using Gravelock.Game.Audio;
+using Gravelock.Game.Cameras;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -73,7 +74,7 @@ public static class CameraTemplates
         // Facing left (1) strikes towards +x, which is screen left: the view moves that way.
         var facingLeft = Viewpoint(rig, "View Facing Left", SwingOffset, -SwingPan);
         var facingRight = Viewpoint(rig, "View Facing Right", -SwingOffset, SwingPan);
-        var turner = new SceneObject("Turning Rig") { Tag = PlayerMovement.CameraRigTag };
+        var turner = new SceneObject("Turning Rig") { Tag = GameTags.CameraRig };
         turner.Transform.SetParent(rig.Transform, keepWorldPlacement: false);
         turner.AddComponent<CameraFollowRotate>(r =>
         {

@@ -1,4 +1,6 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.Names;
+using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Content;
 
@@ -17,7 +19,7 @@ public static class GameContent
         world.Scenes.Register(LevelScene.Name, LevelScene.Build);
         world.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         world.Scenes.Register(UiDemoScene.Name, UiDemoScene.Build);
-        world.Scenes.Register("figures", FigureGallery.Build);
+        world.Scenes.Register(FigureGallery.Name, FigureGallery.Build);
         world.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Register(TrainingScene.Name, TrainingScene.Build);
         world.Scenes.Register(MovesScene.Name, MovesScene.Build);
@@ -26,7 +28,7 @@ public static class GameContent
         world.Scenes.Register(PropsScene.Name, PropsScene.Build);
         world.Scenes.Register(AirStrikeScene.Name, AirStrikeScene.Build);
         world.Scenes.Register(ShopPreviewScene.Name, ShopPreviewScene.Build);
-        world.Templates.RegisterAsset(Combat.GameSettings.AssetName, static () => new Combat.GameSettings());
+        world.Templates.RegisterAsset(GameSettings.AssetName, static () => new GameSettings());
         AudioTemplates.Install(world);
         LevelTemplates.Install(world);
         CameraTemplates.Install(world);
@@ -39,5 +41,6 @@ public static class GameContent
         AirStrikeTemplates.Install(world);
         LevelEnvironment.Install(world);
         AdTemplates.Install(world);
+        world.Scenes.Register(SponsorPreviewScene.Name, SponsorPreviewScene.Build);
     }
 }

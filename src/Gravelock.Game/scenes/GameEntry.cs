@@ -13,8 +13,8 @@ public static class GameEntry
     public static void Start(World world, GameStartOptions options)
     {
         GameContent.Install(world);
-        StoredProgressCheck.KeepInRange();
-        SaveNotice.Create();
+        StoredProgressCheck.KeepInRange(LevelTables.LastLevel, CharacterRoster.Count, GunCatalogue.Count);
+        SaveNoticeStrip.Create();
         AdService.Instance.IsOnline = !options.Offline;
         if (options.Character is int character) world.Preferences.SetInt(PrefKeys.CharacterSelected, character);
         if (options.Gun is int gun) world.Preferences.SetInt(PrefKeys.WeaponSelected, gun);

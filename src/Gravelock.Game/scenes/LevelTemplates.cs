@@ -5,6 +5,7 @@ using Gravelock.Game.App;
 using Gravelock.Game.Art;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Content;
@@ -44,7 +45,7 @@ public static class LevelTemplates
     {
         var root = new SceneObject(LevelInit.UITemplate);
         var hud = Canvas.Create(HudName, ControlsSortOrder);
-        hud.Owner.Tag = PlayerCombat.IngameGuiTag;
+        hud.Owner.Tag = GameTags.IngameGui;
         hud.Transform.SetParent(root.Transform, keepWorldPlacement: false);
         var gui = hud.Owner.AddComponent<IngameGui>();
         var manager = hud.Owner.AddComponent<GameManager>();
@@ -107,5 +108,19 @@ public static class LevelTemplates
         image.RaycastTarget = false;
         image.Enabled = false;
         return image.Owner.AddComponent<Fade_Manager_F>(f => f.fadeImage = image);
+    }
+
+    /// <summary>A "Level" object whose set-up makes all a street needs to be played on: audio, input, the in-level screens and the follow camera.</summary>
+    public static SceneObject PlayableLevel()
+    {
+        var level = new SceneObject("Level");
+        level.AddComponent<LevelInit>(l =>
+        {
+            l.createAudioPlayer = true;
+            l.createInputManager = true;
+            l.createUI = true;
+            l.createGameCamera = true;
+        });
+        return level;
     }
 }

@@ -6,6 +6,7 @@ using Gravelock.Game.Ads;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
@@ -38,7 +39,7 @@ public sealed class RewardVideoTests
     /// <summary>The level end's screen after a win that paid <paramref name="paid"/> into a balance of <paramref name="balance"/>.</summary>
     private static IngameGui LevelEnd(int paid, int balance)
     {
-        var hud = new SceneObject("HUD") { Tag = PlayerCombat.IngameGuiTag };
+        var hud = new SceneObject("HUD") { Tag = GameTags.IngameGui };
         var canvas = hud.AddComponent<Canvas>();
         var gui = hud.AddComponent<IngameGui>();
         gui.level_coins = paid;

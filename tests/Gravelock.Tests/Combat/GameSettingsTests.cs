@@ -1,6 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
+using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Combat;

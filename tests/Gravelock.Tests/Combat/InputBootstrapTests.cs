@@ -1,7 +1,10 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.App;
+using Gravelock.Game.Audio;
+using Gravelock.Game.Cameras;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 using static Gravelock.Tests.Level.AudioScene;
 

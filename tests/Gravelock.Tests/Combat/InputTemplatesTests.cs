@@ -3,6 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
+using Gravelock.Game.Level;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Combat;

@@ -1,6 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Combat;
@@ -24,7 +25,7 @@ public sealed class PlayerCombatTests
     {
         using var t = new TestWorld();
         t.ExpectError("^No ");
-        var gui = new SceneObject("Gui") { Tag = PlayerCombat.IngameGuiTag }.AddComponent<HideRecorder>();
+        var gui = new SceneObject("Gui") { Tag = GameTags.IngameGui }.AddComponent<HideRecorder>();
         var c = new SceneObject("P").AddComponent<PlayerCombat>();
         t.Step();
         Assert.True(t.LogContains("No player animator found inside P"));

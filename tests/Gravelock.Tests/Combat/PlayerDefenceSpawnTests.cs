@@ -1,6 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Effects;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Combat;
@@ -18,7 +19,7 @@ public sealed class PlayerDefenceSpawnTests
     public void The_player_beams_in_after_three_quarters_of_a_second_and_the_controls_show_even_after_an_early_strike()
     {
         using var t = new TestWorld();
-        var gui = new SceneObject("Gui") { Tag = PlayerCombat.IngameGuiTag }.AddComponent<ShowRecorder>();
+        var gui = new SceneObject("Gui") { Tag = GameTags.IngameGui }.AddComponent<ShowRecorder>();
         var f = new PlayerCombatFixture(t);
         var beams = f.Player.AddComponent<BeamController>();
         var body = new SceneObject("Body");

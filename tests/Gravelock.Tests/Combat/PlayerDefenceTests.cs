@@ -4,6 +4,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Enemies;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Combat;
@@ -191,7 +192,7 @@ public sealed class PlayerDefenceTests
     {
         using var t = new TestWorld();
         var (f, hp) = Player(t);
-        var level = new SceneObject("HUD") { Tag = PlayerCombat.IngameGuiTag }.AddComponent<GameManager>();
+        var level = new SceneObject("HUD") { Tag = GameTags.IngameGui }.AddComponent<GameManager>();
         level.is_game_status = true;
         var standIn = new SceneObject("Enemy") { Tag = "Enemy" };
         EnemyManager.enemyList.Add(standIn);

@@ -1,5 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
@@ -67,7 +68,7 @@ public sealed class PlayerGunFixture
             return o;
         });
         game_data.Instance.set_ist_weapon_no(gunNumber);
-        Gui = new SceneObject("Gui") { Tag = PlayerCombat.IngameGuiTag }.AddComponent<GuiRecorder>();
+        Gui = new SceneObject("Gui") { Tag = GameTags.IngameGui }.AddComponent<GuiRecorder>();
         Player = new PlayerCombatFixture(t, c =>
         {
             c.gun = Gun();

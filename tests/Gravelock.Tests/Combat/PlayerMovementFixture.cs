@@ -5,6 +5,7 @@ using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
+using Gravelock.Game.Names;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Combat;
@@ -31,7 +32,7 @@ public sealed class PlayerMovementFixture
         GameLayers.Install();
         int environment = Layers.NameToLayer(GameLayers.Environment);
         Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 6f));
-        Rig = new SceneObject("CameraRig") { Tag = PlayerMovement.CameraRigTag }.AddComponent<TurnRecorder>();
+        Rig = new SceneObject("CameraRig") { Tag = GameTags.CameraRig }.AddComponent<TurnRecorder>();
 
         var root = new SceneObject("Player") { Tag = "Player", Layer = Layers.NameToLayer(GameLayers.Player) };
         root.Transform.Position = feet ?? Vector3.Zero;

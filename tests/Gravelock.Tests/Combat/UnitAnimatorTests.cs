@@ -3,6 +3,7 @@ using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
+using Gravelock.Game.Cameras;
 using Gravelock.Game.Combat;
 using Gravelock.Tests.Harness;
 
@@ -259,7 +260,7 @@ public sealed class UnitAnimatorTests
         var rig = new SceneObject("GameCamera");
         var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         eye.Transform.SetParent(rig.Transform, keepWorldPlacement: false);
-        eye.AddComponent<Game.Level.CamShake>(c => c.camShakeY = Curve.Constant(0.5f));
+        eye.AddComponent<Game.Cameras.CamShake>(c => c.camShakeY = Curve.Constant(0.5f));
         t.Step();
 
         unit.Owner.SendMessage("CamShake", 2f);

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
+using Gravelock.Game.Cameras;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
@@ -21,7 +23,7 @@ public sealed class CameraSwingTests
         t.World.Start(LevelScene.Name);
         t.Step();
 
-        var rig = SceneObject.FindWithTag(PlayerMovement.CameraRigTag)!.GetComponent<CameraFollowRotate>()!;
+        var rig = SceneObject.FindWithTag(GameTags.CameraRig)!.GetComponent<CameraFollowRotate>()!;
         Assert.Same(Camera.Main!.Transform.Parent, rig.cam_obj);
         Assert.NotNull(rig.left_obj);
         Assert.NotNull(rig.right_obj);

@@ -2,8 +2,10 @@ using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Input;
 using Gravelock.Game.Art;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
@@ -35,7 +37,7 @@ public sealed class LevelSoundTests
         t.StepSeconds(0.2f);
 
         var music = Single(t, GameSounds.StreetMusic);
-        var entry = GlobalAudioPlayer.audioPlayer!.AudioList.Find(i => i.name == AudioTemplates.Music)!;
+        var entry = GlobalAudioPlayer.audioPlayer!.AudioList.Find(i => i.name == SoundNames.Music)!;
         float expected = entry.volume * GlobalAudioPlayer.audioPlayer.musicVolume * 0.6f;
         Assert.True(music.Loop);
         Assert.Equal(AudioGroup.Music, music.Group);

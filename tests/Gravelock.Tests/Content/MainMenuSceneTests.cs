@@ -5,6 +5,7 @@ using Gravelock.Engine.UI;
 using Gravelock.Game.App;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
@@ -115,7 +116,7 @@ public class MainMenuSceneTests
         Assert.Equal(45, game_data.Instance.level_no);
         Assert.True(Menu.loading_panel!.ActiveSelf);
         for (int i = 0; i < 200 && Scenes.ActiveSceneName == MainMenuScene.Name; i++) t.Step();
-        Assert.Equal((main_menu_1.LevelScene, 45), (Scenes.ActiveSceneName, game_data.Instance.level_no));
+        Assert.Equal((SceneNames.Level, 45), (Scenes.ActiveSceneName, game_data.Instance.level_no));
     }
 
     [Fact]

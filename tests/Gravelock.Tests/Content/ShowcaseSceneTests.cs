@@ -3,6 +3,7 @@ using Gravelock.Engine.Effects;
 using Gravelock.Engine.Input;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Art;
+using Gravelock.Game.Cameras;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;

@@ -1,3 +1,4 @@
+using Gravelock.Game.Names;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Input;
 using Gravelock.Game.Combat;
@@ -51,7 +52,7 @@ public class TrainingSceneTests
         Assert.Same(CharacterRoster.Get(character).Tuning, tuning);
         Assert.Equal((recovery, hitsToFloor, guardsAllRound, guardsAllRound), (tuning.hitRecoveryTime, tuning.knockdownHitCount, tuning.blockAttacksFromBehind, tuning.canTurnWhileDefending));
         Assert.Equal(PlayerTemplates.StrikeDepth, tuning.hitZRange);
-        Assert.Equal(AudioTemplates.PlayerHurt, tuning.hitVoiceSFX);
+        Assert.Equal(SoundNames.PlayerHurt, tuning.hitVoiceSFX);
     }
 
     [Fact]

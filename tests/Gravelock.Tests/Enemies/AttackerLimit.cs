@@ -1,4 +1,5 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.Combat;
 using Gravelock.Game.Enemies;
 
 namespace Gravelock.Tests.Enemies;

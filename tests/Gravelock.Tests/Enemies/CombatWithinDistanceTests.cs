@@ -3,6 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Enemies;
+using Gravelock.Game.Names;
 using Gravelock.Tests.Combat;
 using Gravelock.Tests.Harness;
 
@@ -19,7 +20,7 @@ public sealed class CombatWithinDistanceTests
     {
         using var t = new TestWorld();
         EnemyFixture.Street();
-        var enemy = new SceneObject("Enemy") { Tag = EnemyActions.EnemyTag };
+        var enemy = new SceneObject("Enemy") { Tag = GameTags.Enemy };
         enemy.Transform.Position = new Vector3(enemyX, 1f, 0f);
         enemy.AddComponent<BoxCollider>(b => b.Size = new Vector3(1f, 2f, 1f));
         if (wallX is float x) PlayerMovementFixture.Box("Wall", new Vector3(x, 1f, 0f), new Vector3(0.2f, 2f, 2f));

@@ -3,8 +3,8 @@ using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
-using Gravelock.Game.Content;
 using Gravelock.Game.Enemies;
+using Gravelock.Game.Names;
 using Gravelock.Tests.Combat;
 
 namespace Gravelock.Tests.Enemies;

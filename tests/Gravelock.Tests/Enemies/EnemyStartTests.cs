@@ -1,8 +1,8 @@
 using System.Numerics;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
-using Gravelock.Game.Content;
 using Gravelock.Game.Enemies;
+using Gravelock.Game.Names;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Enemies;

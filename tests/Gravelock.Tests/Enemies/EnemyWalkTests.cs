@@ -2,8 +2,8 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
-using Gravelock.Game.Content;
 using Gravelock.Game.Enemies;
+using Gravelock.Game.Names;
 using Gravelock.Tests.Combat;
 using Gravelock.Tests.Harness;
 

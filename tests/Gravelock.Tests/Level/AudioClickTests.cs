@@ -1,6 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Level;
 using Gravelock.Tests.Harness;
 using static Gravelock.Tests.Level.AudioScene;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Tests.Harness;
 using static Gravelock.Tests.Level.AudioScene;
 
@@ -95,7 +97,7 @@ public class AudioEntryPointTests
         Assert.Equal((0.7f, 0.9f), (player.musicVolume, player.sfxVolume));
         t.Step();
 
-        GlobalAudioPlayer.PlayMusic(AudioTemplates.Music);
+        GlobalAudioPlayer.PlayMusic(SoundNames.Music);
 
         var music = Assert.Single(t.Sounds.Played);
         Assert.True(music.Loop);

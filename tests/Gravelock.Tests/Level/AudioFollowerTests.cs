@@ -1,5 +1,6 @@
 using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Level;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;

@@ -1,7 +1,9 @@
 using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Progression;
 using Gravelock.Tests.Audio;
 
 namespace Gravelock.Tests.Level;

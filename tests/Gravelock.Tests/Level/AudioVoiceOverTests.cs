@@ -1,5 +1,6 @@
 using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Level;
 using Gravelock.Tests.Harness;
 using static Gravelock.Tests.Level.AudioScene;

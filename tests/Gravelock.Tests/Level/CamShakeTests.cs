@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Cameras;
 using Gravelock.Game.Level;
 using Gravelock.Tests.Harness;
 

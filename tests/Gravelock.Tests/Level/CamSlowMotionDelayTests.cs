@@ -1,6 +1,8 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.Cameras;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Level;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
+using Gravelock.Game.Cameras;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Level;
@@ -10,7 +12,7 @@ public sealed class CameraFollowTests
 {
     private static (CameraFollow follow, SceneObject player) Make(Vector3 playerAt, Action<CameraFollow> configure)
     {
-        var player = new SceneObject("Player") { Tag = CameraFollow.PlayerTag };
+        var player = new SceneObject("Player") { Tag = GameTags.Player };
         player.Transform.Position = playerAt;
         var follow = new SceneObject("GameCamera").AddComponent(configure);
         return (follow, player);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Cameras;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Level;
@@ -19,7 +21,7 @@ public sealed class CameraRigTests
             Right = Point("RightView", new Vector3(3f, 1f, -5f), Rotations.Yaw(-30f));
             Camera = Point("RigCamera", Vector3.Zero, Quaternion.Identity);
             var left = Left; var right = Right; var camera = Camera;
-            Rig = new SceneObject("CameraRig") { Tag = CameraFollowRotate.RigTag }.AddComponent<CameraFollowRotate>(r =>
+            Rig = new SceneObject("CameraRig") { Tag = GameTags.CameraRig }.AddComponent<CameraFollowRotate>(r =>
             {
                 r.speed = speed; r.left_obj = left; r.right_obj = right; r.cam_obj = camera;
             });
@@ -32,7 +34,7 @@ public sealed class CameraRigTests
             return t;
         }
 
-        public static void Send(int facing) => SceneObject.FindWithTag(CameraFollowRotate.RigTag)!.SendMessage("change_direction", facing);
+        public static void Send(int facing) => SceneObject.FindWithTag(GameTags.CameraRig)!.SendMessage("change_direction", facing);
     }
 
     [Fact]
@@ -76,7 +78,7 @@ public sealed class CameraRigTests
     public void Rides_on_the_player_after_it_moved(OffsetSpace space, bool lookAt)
     {
         using var t = new TestWorld();
-        var player = new SceneObject("Player") { Tag = CameraFollow.PlayerTag };
+        var player = new SceneObject("Player") { Tag = GameTags.Player };
         player.Transform.SetPositionAndRotation(new Vector3(2f, 0f, 0f), Rotations.Yaw(90f)); // faces +x
         var f = new Fixture(speed: 6f);
         f.Rig.offsetPosition = new Vector3(0f, 2f, -4f);
@@ -100,7 +102,7 @@ public sealed class CameraRigTests
     public void A_rig_without_its_camera_says_so_once_and_goes_on()
     {
         using var t = new TestWorld();
-        new SceneObject("CameraRig") { Tag = CameraFollowRotate.RigTag }.AddComponent<CameraFollowRotate>();
+        new SceneObject("CameraRig") { Tag = GameTags.CameraRig }.AddComponent<CameraFollowRotate>();
         t.Step();
         for (int i = 0; i < 5; i++) { Fixture.Send(1); t.Step(); }
         int lines = 0;

@@ -1,5 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Storage;
+using Gravelock.Game.Content;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
@@ -15,7 +16,7 @@ public sealed class SaveNoticeTests
         using var t = new TestWorld(dataDirectory: folder);
         t.World.Scenes.Register("main_menu", () => new SceneObject("menu"));
         t.World.Scenes.Register("1", () => new SceneObject("level"));
-        var notice = SaveNotice.Create();
+        var notice = SaveNoticeStrip.Create();
         t.World.Start("main_menu");
         t.Step();
 
@@ -31,7 +32,7 @@ public sealed class SaveNoticeTests
     public void The_notice_stays_hidden_while_progress_is_saved()
     {
         using var t = new TestWorld();
-        var notice = SaveNotice.Create();
+        var notice = SaveNoticeStrip.Create();
         t.Step();
 
         Assert.Null(notice.Shown);

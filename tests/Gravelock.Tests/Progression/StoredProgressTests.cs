@@ -1,7 +1,9 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.App;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Content;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 using Microsoft.Data.Sqlite;
@@ -16,7 +18,7 @@ public sealed class StoredProgressTests
     /// <summary>Level 1 won, as the level-end screen pays it.</summary>
     private static void WinLevelOne()
     {
-        var hud = new SceneObject("HUD") { Tag = PlayerCombat.IngameGuiTag };
+        var hud = new SceneObject("HUD") { Tag = GameTags.IngameGui };
         var gui = hud.AddComponent<IngameGui>();
         gui.level_no = 1;
         gui.calculate_scores();
@@ -42,7 +44,7 @@ public sealed class StoredProgressTests
         Prefs.SetInt(key, stored);
         t.Restart();
 
-        StoredProgressCheck.KeepInRange();
+        StoredProgressCheck.KeepInRange(LevelTables.LastLevel, CharacterRoster.Count, GunCatalogue.Count);
 
         Assert.Equal(expected, Prefs.GetInt(key));
         Assert.Equal(stored != expected, t.LogContains($"\"{key}\" was {stored}"));
@@ -55,7 +57,7 @@ public sealed class StoredProgressTests
     {
         using var t = new TestWorld();
 
-        StoredProgressCheck.KeepInRange();
+        StoredProgressCheck.KeepInRange(LevelTables.LastLevel, CharacterRoster.Count, GunCatalogue.Count);
 
         Assert.False(Prefs.HasKey(PrefKeys.LevelsUnlocked));
         Assert.False(Prefs.HasKey(PrefKeys.CharacterSelected));
@@ -71,7 +73,7 @@ public sealed class StoredProgressTests
         Prefs.SetString(PrefKeys.TotalCoins, "25");
         Prefs.SetInt(PrefKeys.LevelsUnlocked, 0);
         t.Restart();
-        StoredProgressCheck.KeepInRange();
+        StoredProgressCheck.KeepInRange(LevelTables.LastLevel, CharacterRoster.Count, GunCatalogue.Count);
 
         WinLevelOne();
 

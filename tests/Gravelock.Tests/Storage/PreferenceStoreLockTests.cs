@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Gravelock.Engine.Storage;
 using Microsoft.Data.Sqlite;
+using Gravelock.Game.Audio;
 
 namespace Gravelock.Tests.Storage;
 

@@ -1,5 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.Ads;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.App;
@@ -14,8 +15,6 @@ namespace Gravelock.Game.App;
 public sealed class preloadingscene : Component
 #pragma warning restore CS8981
 {
-    public const string MainMenuScene = "main_menu";
-
     /// <summary>Coins written on a first start of a development build, and with <see cref="doNotIncreaseCoins"/>.</summary>
     public const int TestingCoins = 999999, ModestTestingCoins = 20;
 
@@ -26,9 +25,11 @@ public sealed class preloadingscene : Component
     public const int TestingReleaseYear = 2010;
 
     /// <summary>When set, every country test passes; copied from <see cref="can_ignour_country"/> at start.</summary>
-    public static bool ignore_country;
-
-    static preloadingscene() => ClassWideState.Register(static () => ignore_country = false);
+    public static bool ignore_country
+    {
+        get => CountryGate.IgnoreCountry;
+        set => CountryGate.IgnoreCountry = value;
+    }
 
     /// <summary>Set by the build mode at creation.</summary>
     public bool can_ignour_country;
@@ -60,7 +61,7 @@ public sealed class preloadingscene : Component
     {
         ignore_country = can_ignour_country;
         set_player_prefs();
-        asyncOperation = Scenes.LoadAsync(MainMenuScene, allowActivation: false);
+        asyncOperation = Scenes.LoadAsync(SceneNames.MainMenu, allowActivation: false);
         start_loading();
     }
 

@@ -1,3 +1,4 @@
+using Gravelock.Game.Names;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Progression;
@@ -38,7 +39,7 @@ public sealed partial class main_menu_1
             return;
         }
         loading_panel!.SetActive(true);
-        loading_panel.SendMessage("start_loading", LevelScene);
+        loading_panel.SendMessage("start_loading", SceneNames.Level);
     }
 
     public void back_of_level_selection_pressed()
@@ -114,7 +115,7 @@ public sealed partial class main_menu_1
     public void back_pressed_character()
     {
         character_selection?.SetActive(false);
-        SceneObject.FindWithTag(CharactersTag)?.SendMessage(AllCharactersOffOperation);
+        SceneObject.FindWithTag(GameTags.Characters)?.SendMessage(AllCharactersOffOperation);
         BackFromSelection();
     }
 

@@ -4,6 +4,7 @@ using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Ads;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.App;
@@ -17,11 +18,6 @@ namespace Gravelock.Game.App;
 /// </summary>
 public sealed partial class main_menu_1 : Component
 {
-    /// <summary>The scene that plays every level.</summary>
-    public const string LevelScene = "1";
-
-    public const string AdsObjectTag = "ads_obj";
-    public const string CharactersTag = "characters";
     public const string ClickMessage = "Click";
 
     public Camera? ch_camera;
@@ -88,7 +84,7 @@ public sealed partial class main_menu_1 : Component
         }
         level_no = game_data.Instance.get_level_no();
         ChooseFirstPanel();
-        ads_obj = SceneObject.FindWithTag(AdsObjectTag);
+        ads_obj = SceneObject.FindWithTag(GameTags.AdsObject);
         update_coins();
         Show_Banner();
     }

@@ -1,3 +1,4 @@
+using Gravelock.Game.Audio;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Level;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
-using Gravelock.Game.Content;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Art;
 
@@ -37,8 +37,8 @@ internal static class LocomotionClips
         }
         if (footsteps)
         {
-            clip.Event(0f, nameof(UnitAnimator.PlaySFX), AudioTemplates.FootStep);
-            clip.Event(WalkLength * 0.5f, nameof(UnitAnimator.PlaySFX), AudioTemplates.FootStep);
+            clip.Event(0f, nameof(UnitAnimator.PlaySFX), SoundNames.FootStep);
+            clip.Event(WalkLength * 0.5f, nameof(UnitAnimator.PlaySFX), SoundNames.FootStep);
         }
         return clip;
     }
@@ -88,7 +88,7 @@ internal static class LocomotionClips
     {
         var absorb = G.Stance(0.16f, -0.16f, 0.26f).With(Bone.Spine, 20f).With(Bone.Head, -10f, -22f);
         var clip = PoseClip.Build("Land", 0.3f, false, (0f, absorb), (0.08f, absorb), (0.3f, G));
-        clip.Event(0f, nameof(UnitAnimator.PlaySFX), AudioTemplates.Land);
+        clip.Event(0f, nameof(UnitAnimator.PlaySFX), SoundNames.Land);
         clip.Event(0f, nameof(UnitAnimator.CamShake), LandShake);
         return clip;
     }

@@ -1,6 +1,6 @@
 using Gravelock.Engine.Animation;
 using Gravelock.Game.Combat;
-using Gravelock.Game.Content;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Art;
 
@@ -20,7 +20,7 @@ internal static class MoveClip
     public static AnimationClip Build(FighterMove move, params (float time, FighterPose pose)[] keys)
     {
         var clip = PoseClip.Build(move.Trigger, move.Length, false, keys);
-        if (move.Swings) clip.Event(MathF.Max(0f, move.HitTime - SwingLead), nameof(UnitAnimator.PlaySFX), AudioTemplates.Swing);
+        if (move.Swings) clip.Event(MathF.Max(0f, move.HitTime - SwingLead), nameof(UnitAnimator.PlaySFX), SoundNames.Swing);
         if (move.ChecksHit) clip.Event(move.HitTime, nameof(UnitAnimator.Check4Hit));
         if (move.Kind == MoveKind.Spit) clip.Event(move.HitTime, nameof(UnitAnimator.EnemySpitAcid));
         if (move.Heavy) clip.Event(move.HitTime, nameof(UnitAnimator.CamShake), HeavyShake);

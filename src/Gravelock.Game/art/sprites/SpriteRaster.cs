@@ -41,64 +41,14 @@ internal sealed class SpriteRaster
     public void Fill(Func<Vector2, float> shape, Color color) => Fill(shape, _ => color);
 
     /// <summary>Paints a shape, its colour chosen per pixel (gradients).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Fill(Func<Vector2, float> shape, Func<Vector2, Color> paint)
-    {
-        for (int by = 0; by < Height; by += Block)
-        for (int bx = 0; bx < Width; bx += Block)
-        {
-            var reach = Classify(shape, Vector2.Zero, bx, by, 0.5f);
-            if (reach == BlockReach.Outside) continue;
-            int x1 = Math.Min(bx + Block, Width), y1 = Math.Min(by + Block, Height);
-            for (int y = by; y < y1; y++)
-            for (int x = bx; x < x1; x++)
-            {
-                var p = Design(new Vector2(x + 0.5f, y + 0.5f));
-                float coverage = reach == BlockReach.Inside ? 1f : Coverage(shape(p) * _designScale);
-                if (coverage > 0f) Blend(x, y, paint(p), coverage);
-            }
-        }
-    }
+    public void Fill(Func<Vector2, float> shape, Func<Vector2, Color> paint) => Walk(shape, Vector2.Zero, 0.5f, new FillPass(shape, paint));
 
     /// <summary>A soft shadow of a shape: full inside, fading to nothing <paramref name="blur"/> pixels outside.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Shadow(Func<Vector2, float> shape, Vector2 offset, float blur, Color color)
-    {
-        for (int by = 0; by < Height; by += Block)
-        for (int bx = 0; bx < Width; bx += Block)
-        {
-            var reach = Classify(shape, offset, bx, by, blur);
-            if (reach == BlockReach.Outside) continue;
-            int x1 = Math.Min(bx + Block, Width), y1 = Math.Min(by + Block, Height);
-            for (int y = by; y < y1; y++)
-            for (int x = bx; x < x1; x++)
-            {
-                float d = shape(Design(new Vector2(x + 0.5f, y + 0.5f) - offset)) * _designScale;
-                float t = reach == BlockReach.Inside ? 1f : Math.Clamp(1f - d / blur, 0f, 1f);
-                float coverage = t * t * (3f - 2f * t);
-                if (coverage > 0f) Blend(x, y, color, coverage);
-            }
-        }
-    }
+    public void Shadow(Func<Vector2, float> shape, Vector2 offset, float blur, Color color) =>
+        Walk(shape, offset, blur, new ShadowPass(shape, offset, blur, color));
 
     /// <summary>Cuts a shape out of what is there (a keyhole, the gap between fingers).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Erase(Func<Vector2, float> shape)
-    {
-        for (int by = 0; by < Height; by += Block)
-        for (int bx = 0; bx < Width; bx += Block)
-        {
-            var reach = Classify(shape, Vector2.Zero, bx, by, 0.5f);
-            if (reach == BlockReach.Outside) continue;
-            int x1 = Math.Min(bx + Block, Width), y1 = Math.Min(by + Block, Height);
-            for (int y = by; y < y1; y++)
-            for (int x = bx; x < x1; x++)
-            {
-                float coverage = reach == BlockReach.Inside ? 1f : Coverage(shape(Design(new Vector2(x + 0.5f, y + 0.5f))) * _designScale);
-                if (coverage > 0f) _rgba[(y * Width + x) * 4 + 3] *= 1f - coverage;
-            }
-        }
-    }
+    public void Erase(Func<Vector2, float> shape) => Walk(shape, Vector2.Zero, 0.5f, new ErasePass(shape));
 
     /// <summary>
     /// The finished sprite. Fully transparent pixels take the colour of their painted neighbours
@@ -134,6 +84,62 @@ internal sealed class SpriteRaster
         if (d > halfDiagonal + reach) return BlockReach.Outside;
         if (d < -halfDiagonal - 0.5f) return BlockReach.Inside;
         return BlockReach.Edge;
+    }
+
+    /// <summary>
+    /// Hands <paramref name="pass"/> every pixel of the blocks that reach within <paramref name="reach"/>
+    /// pixels of the shape (moved by <paramref name="offset"/>), saying whether the whole block is inside.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Walk<TPass>(Func<Vector2, float> shape, Vector2 offset, float reach, TPass pass) where TPass : struct, IPixelPass
+    {
+        for (int by = 0; by < Height; by += Block)
+        for (int bx = 0; bx < Width; bx += Block)
+        {
+            var blockReach = Classify(shape, offset, bx, by, reach);
+            if (blockReach == BlockReach.Outside) continue;
+            bool inside = blockReach == BlockReach.Inside;
+            int x1 = Math.Min(bx + Block, Width), y1 = Math.Min(by + Block, Height);
+            for (int y = by; y < y1; y++)
+            for (int x = bx; x < x1; x++)
+                pass.Paint(this, x, y, inside);
+        }
+    }
+
+    /// <summary>What a painting pass does at one pixel near its shape.</summary>
+    private interface IPixelPass
+    {
+        void Paint(SpriteRaster raster, int x, int y, bool blockInside);
+    }
+
+    private readonly struct FillPass(Func<Vector2, float> shape, Func<Vector2, Color> paint) : IPixelPass
+    {
+        public void Paint(SpriteRaster raster, int x, int y, bool blockInside)
+        {
+            var p = raster.Design(new Vector2(x + 0.5f, y + 0.5f));
+            float coverage = blockInside ? 1f : Coverage(shape(p) * raster._designScale);
+            if (coverage > 0f) raster.Blend(x, y, paint(p), coverage);
+        }
+    }
+
+    private readonly struct ShadowPass(Func<Vector2, float> shape, Vector2 offset, float blur, Color color) : IPixelPass
+    {
+        public void Paint(SpriteRaster raster, int x, int y, bool blockInside)
+        {
+            float d = shape(raster.Design(new Vector2(x + 0.5f, y + 0.5f) - offset)) * raster._designScale;
+            float t = blockInside ? 1f : Math.Clamp(1f - d / blur, 0f, 1f);
+            float coverage = t * t * (3f - 2f * t);
+            if (coverage > 0f) raster.Blend(x, y, color, coverage);
+        }
+    }
+
+    private readonly struct ErasePass(Func<Vector2, float> shape) : IPixelPass
+    {
+        public void Paint(SpriteRaster raster, int x, int y, bool blockInside)
+        {
+            float coverage = blockInside ? 1f : Coverage(shape(raster.Design(new Vector2(x + 0.5f, y + 0.5f))) * raster._designScale);
+            if (coverage > 0f) raster._rgba[(y * raster.Width + x) * 4 + 3] *= 1f - coverage;
+        }
     }
 
     private Vector2 Design(Vector2 pixel) => Vector2.Transform(pixel, _toDesign);

@@ -3,7 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Effects;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
-using Gravelock.Game.Content;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -13,7 +13,6 @@ namespace Gravelock.Game.Level;
 /// </summary>
 public sealed class DemoScript : Component
 {
-    public const string PlayerTag = "Player";
     /// <summary>Metres along x from the player to an area strike's centre.</summary>
     public const float AreaOffsetX = -5f;
     /// <summary>Metres ahead of the launcher a looping effect is placed.</summary>
@@ -65,7 +64,7 @@ public sealed class DemoScript : Component
     /// <summary>Beside the player; at the main camera when there is no player.</summary>
     private static Vector3 AreaStrikeCentre()
     {
-        var player = SceneObject.FindWithTag(PlayerTag);
+        var player = SceneObject.FindWithTag(GameTags.Player);
         if (player != null) return player.Transform.Position + new Vector3(AreaOffsetX, 0f, 0f);
         var camera = SceneObject.FindWithTag(Camera.MainCameraTag);
         return camera?.Transform.Position ?? Vector3.Zero;

@@ -2,8 +2,9 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Effects;
 using Gravelock.Engine.Physics;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Combat;
-using Gravelock.Game.Enemies;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -98,7 +99,7 @@ public class FireBaseScript : Component
     private void KillEveryEnemy()
     {
         _enemies.Clear();
-        SceneObject.FindAllWithTag(EnemyActions.EnemyTag, _enemies);
+        SceneObject.FindAllWithTag(GameTags.Enemy, _enemies);
         for (int i = 0; i < _enemies.Count; i++)
         {
             var health = _enemies[i].GetComponent<HealthSystem>();

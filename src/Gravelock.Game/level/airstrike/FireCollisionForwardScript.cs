@@ -1,7 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
-using Gravelock.Game.Enemies;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -24,7 +24,7 @@ public sealed class FireCollisionForwardScript : Component
     {
         if (FireBaseScript != null && (!FireBaseScript.IsAlive || FireBaseScript.Stopping)) return;
         if (FireBaseScript != null && FireBaseScript.IsAlive) FireBaseScript.HandleCollision(other);
-        if (other.Tag != EnemyActions.EnemyTag) return;
+        if (other.Tag != GameTags.Enemy) return;
         var body = other.GetComponent<Rigidbody>();
         if (body != null)
         {

@@ -1,5 +1,6 @@
 using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Audio;
 
 namespace Gravelock.Game.Level;
 

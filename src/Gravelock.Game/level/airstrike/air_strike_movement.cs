@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -10,9 +11,6 @@ namespace Gravelock.Game.Level;
 /// </summary>
 public sealed class air_strike_movement : Component
 {
-    public const string PlayerTag = "Player";
-    public const string SoldierTag = "enemy_soldier";
-    public const string RadioTag = "interactive_sound";
     /// <summary>Metres per second.</summary>
     public const float Speed = 120f;
     /// <summary>Seconds from creation to the flight.</summary>
@@ -36,7 +34,7 @@ public sealed class air_strike_movement : Component
     protected override void Start()
     {
         Owner.Destroy(LifeTime);
-        var player = SceneObject.FindWithTag(PlayerTag);
+        var player = SceneObject.FindWithTag(GameTags.Player);
         if (player == null) return;
         player_trans = player;
         // World forward as seen from the aircraft: its authored turn chooses the line of flight.
@@ -46,7 +44,7 @@ public sealed class air_strike_movement : Component
         final_pos = target + DepartDistance * along;
         Transform.Position = start_pos;
         Transform.LookAt(target);
-        SceneObject.FindWithTag(RadioTag)?.SendMessage("play_request_air_support");
+        SceneObject.FindWithTag(GameTags.Radio)?.SendMessage("play_request_air_support");
         Invoke(nameof(make_runable), RunDelay);
     }
 
@@ -67,7 +65,7 @@ public sealed class air_strike_movement : Component
     public IEnumerator<Wait> destroy_all_enemies()
     {
         var soldiers = new List<SceneObject>();
-        SceneObject.FindAllWithTag(SoldierTag, soldiers);
+        SceneObject.FindAllWithTag(GameTags.EnemySoldier, soldiers);
         for (int i = 0; i < soldiers.Count; i++)
         {
             if (SceneObject.Alive(soldiers[i])) soldiers[i].SendMessage("die_with_air_strike");

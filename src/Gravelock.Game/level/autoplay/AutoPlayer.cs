@@ -1,6 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
-using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Level;
@@ -20,14 +20,13 @@ public sealed class AutoPlayer : Component
     private readonly BotThumb _thumb = new();
     private IngameGui? _gui;
     private game_starter? _starter;
-    private const string PlayerTag = "Player";
 
     private bool _reported, _sawPlayer;
 
     protected override void Update()
     {
         if (_reported) return;
-        if (_gui == null || !_gui.IsAlive) _gui = SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)?.GetComponent<IngameGui>();
+        if (_gui == null || !_gui.IsAlive) _gui = SceneObject.FindWithTag(GameTags.IngameGui)?.GetComponent<IngameGui>();
         if (_gui != null && (IsUp(_gui.level_success_panel) || IsUp(_gui.level_fail_panel)))
         {
             Report(_gui);
@@ -64,7 +63,7 @@ public sealed class AutoPlayer : Component
     /// </summary>
     private bool FellOut()
     {
-        bool present = SceneObject.FindWithTag(PlayerTag) != null;
+        bool present = SceneObject.FindWithTag(GameTags.Player) != null;
         if (present || !_sawPlayer || GameManager.is_game_ended)
         {
             _sawPlayer |= present;

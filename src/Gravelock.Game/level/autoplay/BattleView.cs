@@ -3,6 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Effects;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Enemies;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Level;
@@ -83,7 +84,7 @@ public sealed class BattleView
     {
         if (Player == null || !Player.IsAlive)
         {
-            Player = SceneObject.FindWithTag(EnemyActions.PlayerTag)?.GetComponent<PlayerCombat>();
+            Player = SceneObject.FindWithTag(GameTags.Player)?.GetComponent<PlayerCombat>();
             if (Player != null) Street.Read();
         }
         if (Player == null || Player.isDead) return false;

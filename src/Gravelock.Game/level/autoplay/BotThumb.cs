@@ -2,6 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -54,7 +55,7 @@ public sealed class BotThumb
     {
         if (_gui == null || !_gui.IsAlive)
         {
-            _gui = SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)?.GetComponent<IngameGui>();
+            _gui = SceneObject.FindWithTag(GameTags.IngameGui)?.GetComponent<IngameGui>();
             _punch = _kick = _jump = _defend = _fire = null;
         }
         if (_input == null || !_input.IsAlive) _input = SceneObject.FindComponent<InputManager>();

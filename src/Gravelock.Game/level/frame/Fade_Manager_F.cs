@@ -1,7 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
-using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -54,6 +54,6 @@ public sealed class Fade_Manager_F : Component
 
         Owner.SetActive(false);
         is_in_Transition = false;
-        SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)?.SendMessage("g_w_c");
+        SceneObject.FindWithTag(GameTags.IngameGui)?.SendMessage("g_w_c");
     }
 }

@@ -1,4 +1,6 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -8,10 +10,8 @@ namespace Gravelock.Game.Level;
 /// clean. Once the waves are done and no enemy is left it locks the controls and fades to black,
 /// and the end of the fade reports the win; the player's death reports the loss.
 /// </summary>
-public sealed class GameManager : Component
+public sealed class GameManager : Component, ILevelOutcome
 {
-    public const string EnemyTag = "Enemy";
-
     /// <summary>Seconds of game time the fade to black before the win screen takes.</summary>
     public const float WinFadeDuration = 2f;
 
@@ -38,7 +38,7 @@ public sealed class GameManager : Component
 
     protected override void Update()
     {
-        if (!waves_completed || SceneObject.FindWithTag(EnemyTag) != null) return;
+        if (!waves_completed || SceneObject.FindWithTag(GameTags.Enemy) != null) return;
         Owner.SendMessageUpwards("make_controls_false");
         if (fade_image != null)
         {

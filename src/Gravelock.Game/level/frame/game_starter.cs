@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
-using Gravelock.Game.Combat;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Level;

@@ -1,5 +1,5 @@
 using Gravelock.Engine.Core;
-using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -18,7 +18,7 @@ public sealed class time_controller : Component
     protected override void Start()
     {
         init_time = Clock.TimeSinceLevelLoad;
-        gui_script = SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)?.GetComponent<IngameGui>();
+        gui_script = SceneObject.FindWithTag(GameTags.IngameGui)?.GetComponent<IngameGui>();
     }
 
     protected override void Update()

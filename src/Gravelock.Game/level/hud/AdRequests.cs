@@ -1,5 +1,5 @@
 using Gravelock.Engine.Core;
-using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -18,7 +18,7 @@ public static class AdRequests
     private const string AnyNetwork = "";
 
     /// <summary>The object tagged "Ingamegui", if the level has one.</summary>
-    public static SceneObject? Hud() => SceneObject.FindWithTag(PlayerCombat.IngameGuiTag);
+    public static SceneObject? Hud() => SceneObject.FindWithTag(GameTags.IngameGui);
 
     /// <summary>An interstitial held back by the country and release-date gates.</summary>
     public static void GatedInterstitial(SceneObject? hud) => hud?.SendMessage(GatedInterstitialOperation, AnyNetwork);

@@ -7,7 +7,7 @@ using Gravelock.Game.Progression;
 namespace Gravelock.Game.Level;
 
 /// <summary>The in-level screen's advert requests and the rewarded double coins.</summary>
-public sealed partial class IngameGui
+public sealed partial class IngameGui : ICoinDoubler
 {
     /// <summary>Shown once the level's coins were doubled.</summary>
     public SceneObject? doubled_coins_panel;

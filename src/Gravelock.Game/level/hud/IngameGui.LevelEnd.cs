@@ -1,6 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
-using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Level;
@@ -57,7 +57,7 @@ public sealed partial class IngameGui
 
     protected override void Start()
     {
-        game_manager_script = SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)?.GetComponent<GameManager>();
+        game_manager_script = SceneObject.FindWithTag(GameTags.IngameGui)?.GetComponent<GameManager>();
         level_no = game_data.Instance.level_no;
         total_coins = Prefs.GetInt(PrefKeys.TotalCoins);
         if (intant_power_go == null) intant_power_go = SceneObject.FindComponent<DemoScript>()?.Owner;

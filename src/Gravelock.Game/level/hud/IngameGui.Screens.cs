@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Level;
@@ -8,8 +9,6 @@ namespace Gravelock.Game.Level;
 /// <summary>The level's panels and what their buttons do: pause, help, the shop's entry and exit, restart, home and next.</summary>
 public sealed partial class IngameGui
 {
-    public const string MainMenuScene = "main_menu";
-
     /// <summary>The level's sound that falls silent while the game is paused or over.</summary>
     public SceneObject? vocals_sound;
 
@@ -65,7 +64,7 @@ public sealed partial class IngameGui
 
     public void home_btn_pressed()
     {
-        Load(MainMenuScene);
+        Load(SceneNames.MainMenu);
         Clock.TimeScale = 1f;
     }
 
@@ -74,7 +73,7 @@ public sealed partial class IngameGui
     {
         game_data.Instance.level_no = level_no + 1;
         GameManager1.make_weapon_selection = true;
-        Load(MainMenuScene);
+        Load(SceneNames.MainMenu);
     }
 
     public void open_help_panel()

@@ -2,6 +2,7 @@ using System.Globalization;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Level;
@@ -33,7 +34,7 @@ public sealed partial class IngameGui
             return;
         }
         var counter = Counter();
-        var health = SceneObject.FindWithTag(store_item_controller.PlayerTag)?.GetComponent<HealthSystem>();
+        var health = SceneObject.FindWithTag(GameTags.Player)?.GetComponent<HealthSystem>();
         // A kit spent on a player who is already down would be lost for nothing.
         if (counter == null || health == null || health.isDead()) return;
         counter.use_medic_kit();
@@ -71,7 +72,7 @@ public sealed partial class IngameGui
 
     private store_item_controller? Counter()
     {
-        var counter = SceneObject.FindWithTag(store_item_controller.ControllerTag)?.GetComponent<store_item_controller>();
+        var counter = SceneObject.FindWithTag(GameTags.StoreItemController)?.GetComponent<store_item_controller>();
         if (counter == null) Log.Warning("no store_item_controller in the level: the consumable is not used");
         return counter;
     }

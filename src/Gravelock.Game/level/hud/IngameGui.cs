@@ -1,6 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -55,7 +56,7 @@ public sealed partial class IngameGui : Component
     /// </summary>
     public void reload_btn_pressed()
     {
-        var player = SceneObject.FindWithTag("Player")?.GetComponent<PlayerCombat>();
+        var player = SceneObject.FindWithTag(GameTags.Player)?.GetComponent<PlayerCombat>();
         if (player == null)
         {
             Log.Error("Player object is not found: nothing to reload");

@@ -1,5 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -9,8 +10,6 @@ namespace Gravelock.Game.Level;
 /// </summary>
 public sealed class Acid_Spit_Particles : Component
 {
-    public const string PlayerTag = "Player";
-
     /// <summary>The acid is one ball that vanishes on its first contact with the player.</summary>
     public bool is_acidBall;
 
@@ -21,8 +20,8 @@ public sealed class Acid_Spit_Particles : Component
     /// <summary>The particle system's collision message.</summary>
     public void OnParticleCollision(SceneObject other)
     {
-        if (_ballSpent || other.Tag != PlayerTag) return;
-        var player = SceneObject.FindWithTag(PlayerTag);
+        if (_ballSpent || other.Tag != GameTags.Player) return;
+        var player = SceneObject.FindWithTag(GameTags.Player);
         var health = player?.GetComponent<HealthSystem>();
         if (health == null || health.CurrentHp <= 0) return;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -11,8 +13,6 @@ namespace Gravelock.Game.Level;
 /// </summary>
 public sealed class BreakableObject : Component, IDamagable
 {
-    public const string LayerName = "DestroyableObject";
-
     /// <summary>Metres per second upward given to a dropped item.</summary>
     public const float DropPopSpeed = 8f;
 
@@ -35,9 +35,9 @@ public sealed class BreakableObject : Component, IDamagable
 
     protected override void Start()
     {
-        int layer = Layers.NameToLayer(LayerName);
+        int layer = Layers.NameToLayer(GameLayers.DestroyableObject);
         if (layer >= 0) Owner.Layer = layer;
-        else Log.Warning(Owner.Name + ": no physics layer named " + LayerName + "; the prop keeps its layer");
+        else Log.Warning(Owner.Name + ": no physics layer named " + GameLayers.DestroyableObject + "; the prop keeps its layer");
     }
 
     public void Hit(DamageObject d)

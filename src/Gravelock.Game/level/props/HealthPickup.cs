@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Combat;
 
 namespace Gravelock.Game.Level;

@@ -2,6 +2,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.App;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -11,9 +12,6 @@ namespace Gravelock.Game.Level;
 /// </summary>
 public sealed class KillBox : Component
 {
-    public const string PlayerTag = "Player";
-    public const string EnemyTag = "Enemy";
-
     /// <summary>Seconds the view fades out before the level reloads.</summary>
     public const float FadeSeconds = 0.7f;
 
@@ -25,7 +23,7 @@ public sealed class KillBox : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var fallen = other.Owner;
-        if ((RestartOnPlayerKill && fallen.Tag == PlayerTag) || (RestartOnEnemyKill && fallen.Tag == EnemyTag))
+        if ((RestartOnPlayerKill && fallen.Tag == GameTags.Player) || (RestartOnEnemyKill && fallen.Tag == GameTags.Enemy))
         {
             // Several falling in together restart the level once, not once each.
             if (!_restarting)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Level;
@@ -13,8 +14,6 @@ namespace Gravelock.Game.Level;
 /// </summary>
 public sealed class Projectile : Component, IProjectile
 {
-    public const string EnemyTag = "Enemy";
-
     /// <summary>Metres per second.</summary>
     public float speed = 10f;
 
@@ -64,7 +63,7 @@ public sealed class Projectile : Component, IProjectile
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_spent || other.Owner.Tag != EnemyTag) return;
+        if (_spent || other.Owner.Tag != GameTags.Enemy) return;
         var target = other.Owner.GetComponent<IDamagable>();
         if (target == null) return;
         if (damage == null)

@@ -1,5 +1,5 @@
 using Gravelock.Engine.Core;
-using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Level;
@@ -11,10 +11,6 @@ namespace Gravelock.Game.Level;
 /// </summary>
 public sealed class store_item_controller : Component
 {
-    /// <summary>The tag of the level object carrying the controller.</summary>
-    public const string ControllerTag = "store_item_controller";
-    public const string PlayerTag = "Player";
-
     /// <summary>The player, found when the controller starts.</summary>
     public SceneObject? player;
 
@@ -36,9 +32,9 @@ public sealed class store_item_controller : Component
     protected override void Start()
     {
         ReadCounts();
-        gui_script = SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)?.GetComponent<IngameGui>();
+        gui_script = SceneObject.FindWithTag(GameTags.IngameGui)?.GetComponent<IngameGui>();
         if (gui_script != null) set_gui_values();
-        player = SceneObject.FindWithTag(PlayerTag);
+        player = SceneObject.FindWithTag(GameTags.Player);
     }
 
     /// <summary>Reloads both counts from the store and shows them on the HUD, if it is known.</summary>
@@ -73,7 +69,7 @@ public sealed class store_item_controller : Component
     public void use_medic_kit()
     {
         // The player may have come into the scene after the controller started.
-        if (!SceneObject.Alive(player)) player = SceneObject.FindWithTag(PlayerTag);
+        if (!SceneObject.Alive(player)) player = SceneObject.FindWithTag(GameTags.Player);
         if (player == null || medic_pack_count <= 0) return;
         medic_pack_count--;
         Prefs.SetInt(PrefKeys.PlayerMedic, medic_pack_count);

@@ -1,5 +1,5 @@
 using Gravelock.Engine.Core;
-using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Level;
@@ -36,7 +36,7 @@ public sealed class store_selection : Component
 
     protected override void Start()
     {
-        is_game_play = SceneObject.FindWithTag(store_item_controller.PlayerTag) != null;
+        is_game_play = SceneObject.FindWithTag(GameTags.Player) != null;
         get_count_of_items();
         if (is_game_play) Clock.TimeScale = 0f;
     }
@@ -79,7 +79,7 @@ public sealed class store_selection : Component
         ReadStore();
         show_values.ShowAll(_labels);
         if (!is_game_play) return;
-        var counter = SceneObject.FindWithTag(store_item_controller.ControllerTag)?.GetComponent<store_item_controller>();
+        var counter = SceneObject.FindWithTag(GameTags.StoreItemController)?.GetComponent<store_item_controller>();
         if (counter != null) counter.calculate_variable_values();
         else Log.Warning("no store_item_controller in the level: the HUD's counts are not refreshed");
     }
@@ -87,7 +87,7 @@ public sealed class store_selection : Component
     /// <summary>Closes the shop; in a level the banner goes first.</summary>
     public void back_pressed()
     {
-        if (is_game_play) SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)?.SendMessage(HideBannerMessage);
+        if (is_game_play) SceneObject.FindWithTag(GameTags.IngameGui)?.SendMessage(HideBannerMessage);
         Owner.SetActive(false);
         ShopClick.Play();
     }

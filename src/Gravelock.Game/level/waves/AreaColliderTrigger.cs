@@ -1,5 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -9,15 +10,13 @@ namespace Gravelock.Game.Level;
 /// </summary>
 public sealed class AreaColliderTrigger : Component
 {
-    public const string PlayerTag = "Player";
-
     public EnemyWaveSystem? EnemyWaveSystem;
 
     private bool _fired; // several player colliders may enter in the frame before the destroy lands
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_fired || other.Owner.Tag != PlayerTag) return;
+        if (_fired || other.Owner.Tag != GameTags.Player) return;
         _fired = true;
         if (EnemyWaveSystem != null && EnemyWaveSystem.IsAlive) EnemyWaveSystem.StartNewWave();
         Owner.Destroy();

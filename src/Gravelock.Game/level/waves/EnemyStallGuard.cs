@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Combat;
 using Gravelock.Game.Enemies;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -14,7 +16,6 @@ namespace Gravelock.Game.Level;
 /// </summary>
 public sealed class EnemyStallGuard : Component
 {
-    public const string PlayerTag = "Player";
     public const string LogPrefix = "stall guard: ";
 
     /// <summary>Seconds of game time an enemy may go without attacking or being in reach.</summary>
@@ -54,7 +55,7 @@ public sealed class EnemyStallGuard : Component
         float now = Clock.Time;
         if (now < _nextCheck) return;
         _nextCheck = now + CheckInterval;
-        if (!SceneObject.Alive(_player)) _player = SceneObject.FindWithTag(PlayerTag);
+        if (!SceneObject.Alive(_player)) _player = SceneObject.FindWithTag(GameTags.Player);
         if (_player == null) return;
 
         var playerAt = _player.Transform.Position;

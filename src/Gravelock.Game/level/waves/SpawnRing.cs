@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
@@ -12,8 +13,6 @@ namespace Gravelock.Game.Level;
 /// </summary>
 public sealed class SpawnRing : Component
 {
-    public const string PlayerTag = "Player";
-
     /// <summary>The x range, metres, spawn points keep within: the street inside its fences.</summary>
     public float MinX = float.NegativeInfinity, MaxX = float.PositiveInfinity;
 
@@ -34,7 +33,7 @@ public sealed class SpawnRing : Component
 
     protected override void LateUpdate()
     {
-        if (!SceneObject.Alive(_player)) _player = SceneObject.FindWithTag(PlayerTag);
+        if (!SceneObject.Alive(_player)) _player = SceneObject.FindWithTag(GameTags.Player);
         if (_player == null) return;
         float px = _player.Transform.Position.X;
         var ring = Transform.Position;

@@ -1,12 +1,11 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
 
 /// <summary>The level's start point: at creation it moves the player onto <see cref="player_start_pos"/>.</summary>
 public sealed class array_start_pos : Component
 {
-    public const string PlayerTag = "Player";
-
     public SceneObject? player_start_pos;
 
     protected override void Awake()
@@ -16,7 +15,7 @@ public sealed class array_start_pos : Component
             Log.Warning("array_start_pos on " + Owner.Name + " has no player_start_pos");
             return;
         }
-        var player = SceneObject.FindWithTag(PlayerTag);
+        var player = SceneObject.FindWithTag(GameTags.Player);
         if (player != null) player.Transform.Position = player_start_pos!.Transform.Position;
     }
 }

@@ -1,3 +1,4 @@
+using Gravelock.Game.Names;
 using Gravelock.Engine.Core;
 
 namespace Gravelock.Game.Progression;
@@ -6,7 +7,7 @@ namespace Gravelock.Game.Progression;
 public sealed class characer_selection_env : Component
 {
     /// <summary>The tag of the showcase's object, by which the panels find it.</summary>
-    public const string Tag = "characters";
+    public const string Tag = GameTags.Characters;
 
     /// <summary>Showcase models by character number; entry 0 unused.</summary>
     public List<SceneObject?> characters = new();

@@ -9,7 +9,7 @@ using Gravelock.Game.Level;
 namespace Gravelock.Game.Content;
 
 /// <summary>
-/// Scene data of the adverts: the sponsor panel template and its preview scene, the start-up
+/// Scene data of the adverts: the sponsor panel template, the start-up
 /// scene's date checker, and the level-end screen's double-coins button and doubled-coins panel.
 /// </summary>
 public static class AdTemplates
@@ -19,7 +19,6 @@ public static class AdTemplates
     public static void Install(World world)
     {
         world.Templates.Register(SponsorVideo.TemplateName, SponsorPanel.Build);
-        world.Scenes.Register(SponsorPreviewScene.Name, SponsorPreviewScene.Build);
     }
 
     /// <summary>The start-up scene's object with both release-date gates, at their default release date.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -37,7 +38,7 @@ public static class AirStrikeTemplates
             f.ForceAmount = 5f;
             f.ForceRadius = 4f;
             // The fly-by roar peaks 2 s into its clip, as the jet passes over.
-            f.SFX = AudioTemplates.Aircraft;
+            f.SFX = SoundNames.Aircraft;
         });
 
         StrikeEffects.MarkerFlare(strike, new Vector3(1.5f, 0.05f, 1.4f));

@@ -1,7 +1,9 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
-using Gravelock.Game.Level;
+using Gravelock.Game.Audio;
+using Gravelock.Game.Cameras;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -10,7 +12,7 @@ public sealed class StrikeBlast : Component
 {
     /// <summary>Seconds of game time from creation to the blast; its particles wait as long.</summary>
     public float Delay;
-    public string SFX = AudioTemplates.Explosion;
+    public string SFX = SoundNames.Explosion;
     /// <summary>Strength of the camera jolt, 0 for none.</summary>
     public float Shake = 0.6f;
     /// <summary>The trigger that catches what stands in the blast; off until it goes off.</summary>

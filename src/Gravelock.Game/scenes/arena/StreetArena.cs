@@ -2,6 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -20,7 +21,7 @@ public static class StreetArena
 
     public static void Build(ArenaLayout layout)
     {
-        Light();
+        DuskLight.Create();
         float margin = 14f, left = layout.Left - margin, right = layout.Right + margin;
         var asphalt = new Material(Color.FromBytes(150, 150, 162)) { Texture = StreetTextures.Asphalt() };
         if (layout.HasPit)
@@ -53,21 +54,6 @@ public static class StreetArena
 
         Fence(layout.FenceLeft);
         Fence(layout.FenceRight);
-    }
-
-    private static void Light()
-    {
-        var sun = new SceneObject("Key Light");
-        sun.AddComponent<DirectionalLight>(l =>
-        {
-            l.Color = Color.FromBytes(255, 190, 135);
-            l.Intensity = 1.15f;
-            l.Ambient = Color.FromBytes(72, 88, 138);
-            l.FogColor = Color.FromBytes(118, 80, 122);
-            l.FogStart = 16f;
-            l.FogEnd = 64f;
-        });
-        sun.Transform.EulerAngles = new Vector3(38f, 150f, 0f);
     }
 
     private static void Street(float from, float to, Material asphalt)

@@ -1,5 +1,6 @@
 using Gravelock.Game.Art;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -18,7 +19,7 @@ public sealed record AttackSpec(
     bool SlowMotion = false,
     bool Unblockable = false,
     bool Ground = false,
-    string HitSound = AudioTemplates.PunchHit,
+    string HitSound = SoundNames.PunchHit,
     float ComboWindow = 0.5f)
 {
     public DamageObject ToRecord() => new(Damage, null)

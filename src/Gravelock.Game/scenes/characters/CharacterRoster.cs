@@ -1,5 +1,6 @@
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -10,16 +11,16 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class CharacterRoster
 {
-    private const string Kick = AudioTemplates.KickHit;
+    private const string Kick = SoundNames.KickHit;
 
     /// <summary>What every character starts from: strikes across the street's depth, and the player's voice.</summary>
     private static readonly PlayerTuning Fighter = new()
     {
         hitZRange = PlayerTemplates.StrikeDepth,
-        defenceHitSFX = AudioTemplates.DefendHit,
-        hitVoiceSFX = AudioTemplates.PlayerHurt,
-        knockdownVoiceSFX = AudioTemplates.PlayerKnockdown,
-        DeathVoiceSFX = AudioTemplates.PlayerDeath,
+        defenceHitSFX = SoundNames.DefendHit,
+        hitVoiceSFX = SoundNames.PlayerHurt,
+        knockdownVoiceSFX = SoundNames.PlayerKnockdown,
+        DeathVoiceSFX = SoundNames.PlayerDeath,
     };
 
     public static readonly CharacterProfile?[] Characters =

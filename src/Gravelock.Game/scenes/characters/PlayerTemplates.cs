@@ -7,6 +7,7 @@ using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Art;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Content;
@@ -43,7 +44,7 @@ public static class PlayerTemplates
 
     private static SceneObject Build(CharacterProfile profile, AnimatorController controller)
     {
-        var root = UnitBody.Create(profile.Name, "Player", GameLayers.Player);
+        var root = UnitBody.Create(profile.Name, GameTags.Player, GameLayers.Player);
         // The player walks along its line: bodies it bumps into must not push it off it, away
         // from the depth the enemies spread over and out to the street's edge.
         root.GetComponent<Rigidbody>()!.Constraints |= BodyConstraints.FreezePositionZ;
@@ -75,8 +76,8 @@ public static class PlayerTemplates
             m.ZSpeed = profile.DepthSpeed;
             m.AirMaxSpeed = profile.AirSpeed;
             m.CollisionLayer = Layers.GetMask(GameLayers.Environment);
-            m.jumpUpVoice = AudioTemplates.JumpUp;
-            m.jumpLandVoice = AudioTemplates.Land;
+            m.jumpUpVoice = SoundNames.JumpUp;
+            m.jumpLandVoice = SoundNames.Land;
         });
         root.AddComponent<PlayerCombat>(c =>
         {

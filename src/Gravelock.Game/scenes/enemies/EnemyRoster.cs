@@ -1,6 +1,7 @@
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Art;
 using Gravelock.Game.Enemies;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -12,7 +13,7 @@ namespace Gravelock.Game.Content;
 public static class EnemyRoster
 {
     public const int Brawler = 1, Kicker = 2, Heavy = 3, Blocker = 4, Spitter = 5, Lobber = 6;
-    private const string Kick = AudioTemplates.KickHit;
+    private const string Kick = SoundNames.KickHit;
 
     /// <summary>What every kind starts from: a second on the ground, probes half a metre ahead.</summary>
     private static readonly EnemyTuning EveryKind = new() { KnockdownTimeout = 1f, lookaheadDistance = 0.5f };
@@ -118,4 +119,7 @@ public static class EnemyRoster
             Names = GangNames.Toxics,
         },
     };
+
+    /// <summary>The profile of enemy kind <paramref name="kind"/>; the first kind for a number off the list.</summary>
+    public static EnemyProfile Get(int kind) => kind >= 1 && kind < Kinds.Length ? Kinds[kind]! : Kinds[1]!;
 }

@@ -7,12 +7,13 @@ using Gravelock.Engine.Rendering;
 using Gravelock.Game.Art;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Enemies;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
 /// <summary>
-/// The enemy kinds as templates "Enemy1" to "Enemy5" (<see cref="enemies_prefab"/>, entry 0
-/// unused): the logic on the root (body, capsule, health, AI), the figure with its animator and
+/// The enemy kinds as templates "Enemy1", "Enemy2", … one per kind of <see cref="EnemyRoster"/>
+/// (<see cref="enemies_prefab"/>, entry 0 unused): the logic on the root (body, capsule, health, AI), the figure with its animator and
 /// unit animator on a visual child turned to strike along x, a mouth point for spitters.
 /// </summary>
 public static class EnemyTemplates
@@ -37,7 +38,7 @@ public static class EnemyTemplates
 
     private static SceneObject Build(EnemyProfile profile, AnimatorController controller)
     {
-        var root = UnitBody.Create(profile.Kind, "Enemy", GameLayers.Enemy);
+        var root = UnitBody.Create(profile.Kind, GameTags.Enemy, GameLayers.Enemy);
         root.AddComponent<HealthSystem>(h =>
         {
             h.MaxHp = profile.HitPoints;

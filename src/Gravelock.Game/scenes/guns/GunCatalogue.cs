@@ -3,6 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Content;
@@ -60,14 +61,14 @@ public static class GunCatalogue
             WeaponEndState = Templates.Get(SpentPrefix + number),
             timesToUse = gun.Rounds,
             degenerateType = DEGENERATETYPE.DEGENERATEONUSE,
-            useSound = AudioTemplates.GunShot,
-            breakSound = AudioTemplates.GunSpent,
+            useSound = SoundNames.GunShot,
+            breakSound = SoundNames.GunSpent,
             damageObject = new DamageObject(0, null)
             {
                 animTrigger = ShootTrigger,
                 duration = GunUpgrades.ShotInterval(gun.ShotInterval, game_data.Instance.zoom),
                 comboResetTime = 0f,
-                hitSFX = AudioTemplates.BulletHit,
+                hitSFX = SoundNames.BulletHit,
             },
         };
     }

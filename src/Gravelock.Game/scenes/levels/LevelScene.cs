@@ -2,10 +2,11 @@ using System.Numerics;
 using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
-using Gravelock.Game.App;
 using Gravelock.Game.Art;
-using Gravelock.Game.Combat;
+using Gravelock.Game.Audio;
+using Gravelock.Game.Cameras;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Content;
@@ -20,7 +21,7 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class LevelScene
 {
-    public const string Name = "1";
+    public const string Name = SceneNames.Level;
     public const string StarterName = "game_starter";
     public const string VocalsName = "vocals_sound";
     public const string RadioName = "Radio";
@@ -64,7 +65,7 @@ public static class LevelScene
         level.AddComponent<LevelInit>(l =>
         {
             l.createAudioPlayer = true;
-            l.LevelMusic = AudioTemplates.Music;
+            l.LevelMusic = SoundNames.Music;
         });
 
         var ui = Templates.Instantiate(LevelInit.UITemplate, Vector3.Zero, Quaternion.Identity)!;
@@ -115,7 +116,7 @@ public static class LevelScene
     /// <summary>The radio, tagged "interactive_sound", that carries the pilot's call when the air strike comes in.</summary>
     private static void Radio()
     {
-        var radio = new SceneObject(RadioName) { Tag = air_strike_movement.RadioTag };
+        var radio = new SceneObject(RadioName) { Tag = GameTags.Radio };
         EffectsSource(radio, RadioLoudness);
         radio.AddComponent<RadioCall>(r => r.request_air_support = GameSounds.Get(GameSounds.RadioAirSupport));
     }

@@ -4,6 +4,7 @@ using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.App;
 using Gravelock.Game.Art;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -14,7 +15,7 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class StartupScene
 {
-    public const string Name = "startup";
+    public const string Name = SceneNames.Startup;
 
     public static void Build()
     {

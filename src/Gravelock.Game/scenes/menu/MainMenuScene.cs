@@ -1,3 +1,4 @@
+using Gravelock.Game.Level;
 using System.Numerics;
 using Gravelock.Engine.Animation;
 using Gravelock.Engine.Audio;
@@ -6,7 +7,8 @@ using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.App;
 using Gravelock.Game.Art;
-using Gravelock.Game.Level;
+using Gravelock.Game.Audio;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Content;
@@ -20,7 +22,7 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = preloadingscene.MainMenuScene;
+    public const string Name = SceneNames.MainMenu;
     public const string CanvasName = "Menu Canvas";
     public const string ExitName = "Exit";
 

@@ -1,3 +1,4 @@
+using Gravelock.Game.Audio;
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;

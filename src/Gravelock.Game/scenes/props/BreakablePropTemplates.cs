@@ -4,6 +4,7 @@ using Gravelock.Engine.Effects;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -69,7 +70,7 @@ internal static class BreakablePropTemplates
         });
         root.AddComponent<BreakableObject>(b =>
         {
-            b.hitSFX = AudioTemplates.PropHit;
+            b.hitSFX = SoundNames.PropHit;
             b.destroyedGO = debris;
             b.orientToImpactDir = true;
             b.spawnItem = item;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -35,7 +36,7 @@ internal static class HealthItemTemplates
         root.AddComponent<HealthPickup>(p =>
         {
             p.RestoreHP = hitPoints;
-            p.pickupSFX = AudioTemplates.Pickup;
+            p.pickupSFX = SoundNames.Pickup;
             p.pickupEffect = pickupEffect;
             p.pickUpRange = PickupRange;
         });

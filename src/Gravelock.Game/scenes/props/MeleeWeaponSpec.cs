@@ -1,5 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -33,8 +34,8 @@ internal sealed record MeleeWeaponSpec(
         WeaponEndState = broken,
         timesToUse = Uses,
         degenerateType = Wear,
-        useSound = AudioTemplates.Swing,
-        breakSound = AudioTemplates.WeaponBreak,
+        useSound = SoundNames.Swing,
+        breakSound = SoundNames.WeaponBreak,
         damageObject = new DamageObject(Damage, null)
         {
             animTrigger = Trigger,

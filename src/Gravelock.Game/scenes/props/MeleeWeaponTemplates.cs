@@ -4,6 +4,7 @@ using Gravelock.Engine.Effects;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -46,13 +47,13 @@ internal static class MeleeWeaponTemplates
     {
         new("Baseball Bat", PropTemplates.PickupBat, PropTemplates.HandBat, PropTemplates.BrokenBat,
             DEGENERATETYPE.DEGENERATEONHIT, Uses: 6, Trigger: "WeaponSwing", Damage: 55, Duration: 0.5f, Reach: 1.1f, Size: 1.3f,
-            KnockDown: true, HitSound: AudioTemplates.KickHit, Bat, BrokenBat),
+            KnockDown: true, HitSound: SoundNames.KickHit, Bat, BrokenBat),
         new("Steel Pipe", PropTemplates.PickupPipe, PropTemplates.HandPipe, PropTemplates.BrokenPipe,
             DEGENERATETYPE.DEGENERATEONHIT, Uses: 10, Trigger: "WeaponSwing", Damage: 45, Duration: 0.55f, Reach: 1.15f, Size: 1.2f,
-            KnockDown: false, HitSound: AudioTemplates.PropHit, Pipe, BrokenPipe),
+            KnockDown: false, HitSound: SoundNames.PropHit, Pipe, BrokenPipe),
         new("Knife", PropTemplates.PickupKnife, PropTemplates.HandKnife, PropTemplates.BrokenKnife,
             DEGENERATETYPE.DEGENERATEONUSE, Uses: 8, Trigger: "WeaponStab", Damage: 38, Duration: 0.4f, Reach: 0.9f, Size: 0.9f,
-            KnockDown: false, HitSound: AudioTemplates.PunchHit, Knife, BrokenKnife),
+            KnockDown: false, HitSound: SoundNames.PunchHit, Knife, BrokenKnife),
     };
 
     public static void Install(World world, Template pickupEffect)
@@ -72,7 +73,7 @@ internal static class MeleeWeaponTemplates
         root.AddComponent<WeaponPickup>(p =>
         {
             p.weapon = weapon.ToWeapon(hand, broken);
-            p.SFX = AudioTemplates.Pickup;
+            p.SFX = SoundNames.Pickup;
             p.pickupEffect = pickupEffect;
             p.pickUpRange = PickupRange;
         });

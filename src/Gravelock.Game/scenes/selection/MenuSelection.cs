@@ -1,3 +1,4 @@
+using Gravelock.Game.Audio;
 using System.Numerics;
 using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;

@@ -1,3 +1,4 @@
+using Gravelock.Game.Names;
 using System.Numerics;
 using Gravelock.Engine.Animation;
 using Gravelock.Engine.Audio;

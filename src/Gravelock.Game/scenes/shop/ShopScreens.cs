@@ -1,6 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -22,7 +23,7 @@ public static class ShopScreens
     {
         ConsumableButtons.Build(buttons ?? hud, gui);
 
-        var counter = new SceneObject(CounterName) { Tag = store_item_controller.ControllerTag };
+        var counter = new SceneObject(CounterName) { Tag = GameTags.StoreItemController };
         counter.Transform.SetParent(hud.Transform, keepWorldPlacement: false);
         counter.AddComponent<store_item_controller>();
 

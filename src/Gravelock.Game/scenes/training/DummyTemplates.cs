@@ -6,6 +6,7 @@ using Gravelock.Engine.Rendering;
 using Gravelock.Game.Art;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Enemies;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
@@ -36,7 +37,7 @@ public static class DummyTemplates
 
     private static SceneObject Build(string name, EnemyTuning tuning, Color pads, FigureDefinition look, AnimatorController controller)
     {
-        var root = UnitBody.Create(name, "Enemy", GameLayers.Enemy);
+        var root = UnitBody.Create(name, GameTags.Enemy, GameLayers.Enemy);
         root.AddComponent<HealthSystem>(h =>
         {
             h.MaxHp = HitPoints;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
-using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Content;
@@ -13,7 +13,7 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class TrainingScene
 {
-    public const string Name = "training";
+    public const string Name = SceneNames.Training;
 
     public static readonly ArenaLayout Layout = new(-16f, 16f)
     {
@@ -31,14 +31,7 @@ public static class TrainingScene
     public static void Build()
     {
         StreetArena.Build(Layout);
-        var level = new SceneObject("Level");
-        level.AddComponent<LevelInit>(l =>
-        {
-            l.createAudioPlayer = true;
-            l.createInputManager = true;
-            l.createUI = true;
-            l.createGameCamera = true;
-        });
+        var level = LevelTemplates.PlayableLevel();
         level.AddComponent<LevelKeys>();
 
         int character = game_data.Instance.get_ist_character_no();

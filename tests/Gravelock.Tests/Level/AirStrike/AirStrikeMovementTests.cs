@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Tests.Enemies;
 using Gravelock.Tests.Harness;
 
@@ -32,8 +33,8 @@ public sealed class AirStrikeMovementTests
         EnemyFixture.Street();
         EnemyFixture.Player(new Vector3(2f, 0f, 1f));
         var journals = new List<MessageJournal>();
-        Tagged("Radio", air_strike_movement.RadioTag, journals);
-        for (int i = 0; i < 3; i++) Tagged("Soldier " + i, air_strike_movement.SoldierTag, journals);
+        Tagged("Radio", GameTags.Radio, journals);
+        for (int i = 0; i < 3; i++) Tagged("Soldier " + i, GameTags.EnemySoldier, journals);
         var jet = Aircraft(90f); // world forward reads as −x to it: it comes in from +x
 
         t.Step();

@@ -4,6 +4,7 @@ using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Enemies;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Level.AirStrike;
@@ -19,22 +20,22 @@ public sealed class AirStrikeTemplateTests
         var healthChanges = StrikeFixture.CountHealthChanges();
         t.Step();
         var thugs = new List<SceneObject>();
-        SceneObject.FindAllWithTag(EnemyActions.EnemyTag, thugs);
+        SceneObject.FindAllWithTag(GameTags.Enemy, thugs);
 
         t.StepSeconds(AirStrikeScene.StrikeDelay + 0.1f);
         var runner = StrikeFixture.Runner()!;
         Assert.True(runner.Starting);
-        Assert.All(thugs, thug => Assert.Equal(EnemyActions.EnemyTag, thug.Tag));
+        Assert.All(thugs, thug => Assert.Equal(GameTags.Enemy, thug.Tag));
 
         t.StepSeconds(AirStrikeTemplates.FirstBlast + AirStrikeTemplates.BlastSweep + 0.2f);
         Assert.False(runner.Stopping);
-        Assert.Contains(thugs, thug => thug.Tag == EnemyAI.DeadTag);
+        Assert.Contains(thugs, thug => thug.Tag == GameTags.Dead);
         Assert.True(t.Sounds.CountOf(GameSounds.Explosion) > 0);
         Assert.Equal(1, t.Sounds.CountOf(GameSounds.Aircraft));
 
         t.StepSeconds(runner.Duration + 0.1f);
         Assert.True(runner.Stopping);
-        Assert.All(thugs, thug => Assert.Equal(EnemyAI.DeadTag, thug.Tag));
+        Assert.All(thugs, thug => Assert.Equal(GameTags.Dead, thug.Tag));
         Assert.Equal(thugs.Count, healthChanges.Count);
         Assert.All(healthChanges.Values, changes => Assert.Equal(1, changes));
 

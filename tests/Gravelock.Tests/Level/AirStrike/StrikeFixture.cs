@@ -3,8 +3,8 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Effects;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
-using Gravelock.Game.Content;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Tests.Level.AirStrike;
 

@@ -5,6 +5,7 @@ using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Enemies;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
@@ -22,7 +23,7 @@ public sealed class LevelStartTests
         return SceneObject.FindComponent<game_starter>()!;
     }
 
-    private static IngameGui Gui() => SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)!.GetComponent<IngameGui>()!;
+    private static IngameGui Gui() => SceneObject.FindWithTag(GameTags.IngameGui)!.GetComponent<IngameGui>()!;
 
     [Theory]
     [InlineData(false)]

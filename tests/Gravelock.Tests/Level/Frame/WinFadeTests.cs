@@ -1,5 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
@@ -13,7 +14,7 @@ public sealed class WinFadeTests
     {
         using var t = new TestWorld();
         var f = new LevelFrameFixture(t);
-        var enemy = new SceneObject("Straggler") { Tag = GameManager.EnemyTag };
+        var enemy = new SceneObject("Straggler") { Tag = GameTags.Enemy };
         var fade = f.Manager.fade_image!;
         // As the input layer shows them for touch play.
         f.Gui.controls!.SetActive(true);

@@ -5,6 +5,7 @@ using Gravelock.Engine.UI;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Tests.Combat;
 using Gravelock.Tests.Harness;
 
@@ -28,7 +29,7 @@ public sealed class HudFixture
     {
         LevelTemplates.Install(t.World);
         new SceneObject("LevelInit").AddComponent<LevelInit>(l => l.createInputManager = l.createUI = true);
-        Gui = SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)!.GetComponent<IngameGui>()!;
+        Gui = SceneObject.FindWithTag(GameTags.IngameGui)!.GetComponent<IngameGui>()!;
         if (step) t.Step();
     }
 

@@ -2,6 +2,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Level.Hud;
@@ -15,7 +16,7 @@ public sealed class HudPreviewSceneTests
         GameContent.Install(t.World);
         t.World.Start(HudPreviewScene.Name);
         t.Step();
-        var gui = SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)!.GetComponent<IngameGui>()!;
+        var gui = SceneObject.FindWithTag(GameTags.IngameGui)!.GetComponent<IngameGui>()!;
         Assert.False(gui.InGameControls!.ActiveSelf);
 
         t.StepSeconds(3f);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
-using Gravelock.Game.Content;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Tests.Level.Props;
 

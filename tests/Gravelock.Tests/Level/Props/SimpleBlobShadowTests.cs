@@ -2,8 +2,9 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
-using Gravelock.Game.Content;
 using Gravelock.Game.Level;
+using Gravelock.Game.Content;
+using Gravelock.Game.Names;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Level.Props;

@@ -1,6 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
@@ -137,7 +138,7 @@ public sealed class ConsumableTests
             Prefs.SetInt(PrefKeys.PlayerMedic, 5);
             Prefs.SetInt(PrefKeys.InstantPowerKill, 5);
         }
-        var counter = new SceneObject("Counter") { Tag = store_item_controller.ControllerTag }.AddComponent<store_item_controller>();
+        var counter = new SceneObject("Counter") { Tag = GameTags.StoreItemController }.AddComponent<store_item_controller>();
         t.Step();
 
         Assert.Equal(expected, ShopFixture.Stored(PrefKeys.PlayerMedic));

@@ -4,6 +4,7 @@ using Gravelock.Engine.UI;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
@@ -34,7 +35,7 @@ public sealed class ShopFixture
         Camera = eye.AddComponent<MessageLog>();
 
         var canvas = Canvas.Create("Ingamegui");
-        canvas.Owner.Tag = PlayerCombat.IngameGuiTag;
+        canvas.Owner.Tag = GameTags.IngameGui;
         Gui = canvas.Owner.AddComponent<IngameGui>();
         Hud = canvas.Owner.AddComponent<MessageLog>();
         ShopScreens.Build(canvas.Rect, Gui);

@@ -2,6 +2,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
+using Gravelock.Game.Names;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Level.Shop;
@@ -16,7 +17,7 @@ public sealed class ShopPreviewSceneTests
         GameContent.Install(t.World);
         t.World.Start(ShopPreviewScene.Name);
         t.Step();
-        var gui = SceneObject.FindWithTag(PlayerCombat.IngameGuiTag)!.GetComponent<IngameGui>()!;
+        var gui = SceneObject.FindWithTag(GameTags.IngameGui)!.GetComponent<IngameGui>()!;
         var store = gui.store_panel!.GetComponent<store_selection>()!;
         Assert.False(gui.store_panel.ActiveSelf);
         Assert.Equal("1", gui.medi_kit_count!.Value);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Enemies;
 using Gravelock.Game.Level;

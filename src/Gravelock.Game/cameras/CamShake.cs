@@ -1,0 +1,49 @@
+using System.Numerics;
+using Gravelock.Engine.Animation;
+using Gravelock.Engine.Core;
+
+namespace Gravelock.Game.Cameras;
+
+/// <summary>
+/// Shakes the main camera by moving its object against its parent (the follow rig) along three
+/// curves. Shakes started while another runs run side by side; the last to write in a frame wins.
+/// </summary>
+public sealed class CamShake : Component
+{
+    /// <summary>Offsets in metres per unit of intensity over shake time (0 up to <see cref="time"/>).</summary>
+    public Curve camShakeX = new(), camShakeY = new(), camShakeZ = new();
+
+    public float multiplier = 1f;
+
+    /// <summary>Flip each axis of the offset at random, per shake.</summary>
+    public bool randomize;
+
+    /// <summary>
+    /// Shake time: the curves are read from 0 up to it, and it advances by frame time / time each
+    /// frame, so a shake lasts time² seconds of game time (0.25 s at 0.5, 1 s at 1).
+    /// </summary>
+    public float time = 0.5f;
+
+    public void Shake(float intensity) => StartRoutine(DoShake(intensity));
+
+    /// <summary>The shake routine; start it with <see cref="Component.StartRoutine"/> on this component.</summary>
+    public IEnumerator<Wait> DoShake(float scale)
+    {
+        // Drawn even when not randomizing, so the game's random sequence does not depend on the flag.
+        var sign = new Vector3(RandomSign(), RandomSign(), RandomSign());
+        if (!randomize) sign = Vector3.One;
+        scale *= multiplier;
+        float t = 0f;
+        while (t < time)
+        {
+            Transform.LocalPosition = new Vector3(Sample(camShakeX, t), Sample(camShakeY, t), Sample(camShakeZ, t)) * scale * sign;
+            t += Clock.DeltaTime / time;
+            yield return Wait.Frame;
+        }
+        Transform.LocalPosition = Vector3.Zero;
+    }
+
+    private static float RandomSign() => Rng.Value < 0.5f ? -1f : 1f;
+
+    private static float Sample(Curve? curve, float t) => curve?.Evaluate(t) ?? 0f;
+}

@@ -1,7 +1,0 @@
-namespace Gravelock.Game.Level;
-
-/// <summary>The music volume slider of the settings screen, over "music_value".</summary>
-public sealed class music_value : VolumeSlider
-{
-    protected override bool IsMusic => true;
-}
