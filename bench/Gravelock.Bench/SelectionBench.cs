@@ -1,6 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.App;
 using Gravelock.Game.Content;
+using Gravelock.Game.Menu;
 
 namespace Gravelock.Bench;
 

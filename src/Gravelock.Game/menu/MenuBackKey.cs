@@ -1,7 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Input;
 
-namespace Gravelock.Game.App;
+namespace Gravelock.Game.Menu;
 
 /// <summary>Escape (or the pad's right button) backs out of the menu's open panel; on the main menu it asks to exit.</summary>
 public sealed class MenuBackKey : Component

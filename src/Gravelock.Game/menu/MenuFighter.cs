@@ -2,7 +2,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.App;
+namespace Gravelock.Game.Menu;
 
 /// <summary>The menu street's fighter: the selected character holding the selected gun, shown again as chosen when a selection panel closes.</summary>
 public sealed class MenuFighter : Component

@@ -3,7 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Input;
 using Gravelock.Engine.UI;
 
-namespace Gravelock.Game.App;
+namespace Gravelock.Game.Menu;
 
 /// <summary>
 /// Keyboard and joypad use of the screens: the arrow keys (or the pad's stick and d-pad) move a

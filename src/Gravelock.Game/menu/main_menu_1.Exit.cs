@@ -1,7 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.App;
+namespace Gravelock.Game.Menu;
 
 /// <summary>
 /// The exit prompt: the first exit of a player never asked shows the question whether they want

@@ -1,9 +1,9 @@
-using Gravelock.Game.Names;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
+using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.App;
+namespace Gravelock.Game.Menu;
 
 /// <summary>The main menu's panel buttons: levels, characters, guns, shop, settings and language.</summary>
 public sealed partial class main_menu_1

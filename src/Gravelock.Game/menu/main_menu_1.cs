@@ -3,11 +3,11 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Ads;
-using Gravelock.Game.Level;
+using Gravelock.Game.App;
 using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.App;
+namespace Gravelock.Game.Menu;
 
 /// <summary>
 /// The main menu's controller: at start it writes the menu's missing defaults, picks the first

@@ -1,6 +1,6 @@
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.App;
+namespace Gravelock.Game.Menu;
 
 /// <summary>A simpler menu controller: its continue button swaps the main-menu panel for the level selection.</summary>
 public sealed class main_menu_canvas : Component

@@ -1,9 +1,8 @@
-using Gravelock.Game.Audio;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
-using Gravelock.Game.Level;
+using Gravelock.Game.Audio;
 
-namespace Gravelock.Game.App;
+namespace Gravelock.Game.Menu;
 
 /// <summary>
 /// A settings icon that shows <see cref="image_2"/> while its sound is switched off ("Music" or

@@ -5,6 +5,7 @@ using Gravelock.Game.App;
 using Gravelock.Game.Art;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Menu;
 using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 

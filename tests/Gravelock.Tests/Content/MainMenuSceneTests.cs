@@ -5,6 +5,7 @@ using Gravelock.Engine.UI;
 using Gravelock.Game.App;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
+using Gravelock.Game.Menu;
 using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;

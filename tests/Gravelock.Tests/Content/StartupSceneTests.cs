@@ -2,6 +2,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Platform;
 using Gravelock.Game.App;
 using Gravelock.Game.Content;
+using Gravelock.Game.Menu;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 

@@ -3,7 +3,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Combat;
 
-namespace Gravelock.Game.App;
+namespace Gravelock.Game.Level;
 
 /// <summary>
 /// A help text for keyboard players: shown for <see cref="MenuDisplayTime"/> seconds, then slid up

@@ -1,7 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>
 /// Keeps a dragged list from resting past its first or last button: when let go beyond either,

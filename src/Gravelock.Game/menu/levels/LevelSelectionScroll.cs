@@ -1,9 +1,9 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
-using Gravelock.Game.App;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>
 /// Scrolls the level list by itself when shown until the newest open level of the mission on show

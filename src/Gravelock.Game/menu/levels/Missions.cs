@@ -1,4 +1,5 @@
-namespace Gravelock.Game.Progression;
+
+namespace Gravelock.Game.Menu;
 
 /// <summary>The levels in groups of twenty: which mission holds a level, and a level's place in its mission.</summary>
 public static class Missions

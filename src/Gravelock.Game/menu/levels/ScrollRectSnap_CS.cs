@@ -1,6 +1,6 @@
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>The edge pull-back of a list that scrolls sideways; it works while the game is paused too.</summary>
 public sealed class ScrollRectSnap_CS : EdgePullBack

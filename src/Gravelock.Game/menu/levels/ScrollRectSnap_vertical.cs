@@ -1,6 +1,6 @@
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>The edge pull-back of a list that scrolls up and down.</summary>
 public sealed class ScrollRectSnap_vertical : EdgePullBack

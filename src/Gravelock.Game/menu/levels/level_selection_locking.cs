@@ -1,9 +1,9 @@
 using System.Globalization;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
-using Gravelock.Game.App;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>
 /// The level buttons of the mission on show (<see cref="main_menu_1.mission_no"/>): button i shows

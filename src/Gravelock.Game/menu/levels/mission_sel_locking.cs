@@ -1,7 +1,7 @@
 using Gravelock.Engine.Core;
-using Gravelock.Game.App;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>
 /// The mission list: each mission shows its open look (a button that shows its levels) once the

@@ -1,4 +1,5 @@
-namespace Gravelock.Game.Progression;
+
+namespace Gravelock.Game.Menu;
 
 /// <summary>The axis a <see cref="LevelSelectionScroll"/> scrolls along.</summary>
 public enum selectType

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>
 /// A gun's figures on its panel entry, as its stored upgrade levels make them: damage per bullet,

@@ -1,6 +1,7 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>The owned-or-locked display the character and gun entries share.</summary>
 public static class LockDisplay

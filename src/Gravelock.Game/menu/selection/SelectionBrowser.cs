@@ -1,7 +1,7 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>
 /// What the character and gun panels share: display entries and name buttons indexed by number

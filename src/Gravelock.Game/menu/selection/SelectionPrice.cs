@@ -1,7 +1,8 @@
 using System.Globalization;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>Reads the price a selection screen's price label shows, the amount its buy and upgrade buttons charge.</summary>
 public static class SelectionPrice

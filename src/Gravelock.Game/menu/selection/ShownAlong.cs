@@ -1,6 +1,6 @@
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>
 /// Shows <see cref="target"/> while its own object is shown (a panel entry brings its 3D model with

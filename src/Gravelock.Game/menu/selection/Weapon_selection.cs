@@ -1,8 +1,9 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Level;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>
 /// The gun panel: browses the guns, buys a locked one with coins and chooses the one to carry.

@@ -1,7 +1,7 @@
-using Gravelock.Game.Names;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Names;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>The character showcase: a model per character number, of which at most one is shown.</summary>
 public sealed class characer_selection_env : Component

@@ -1,8 +1,9 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Level;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>
 /// The character panel: browses the characters over the 3D showcase, buys a locked one with

@@ -4,7 +4,7 @@ using Gravelock.Engine.Audio;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>
 /// A showcase model dropping in: each time it is shown it starts again from where it was built,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>A showcase model running off to a target, facing as built, until it is within reach of it.</summary>
 public sealed class character_selection_player_movement : Component

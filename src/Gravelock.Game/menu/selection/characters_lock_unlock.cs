@@ -1,7 +1,8 @@
 using System.Globalization;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>A character's entry shows owned or locked: its unlock key is read each time the entry is shown.</summary>
 public sealed class characters_lock_unlock : Component

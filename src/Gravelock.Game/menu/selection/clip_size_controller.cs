@@ -1,8 +1,9 @@
 using System.Globalization;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>A gun's clip-size level as a row of marks, one lit per level, with the next level's price and the upgrade button.</summary>
 public sealed class clip_size_controller : Component

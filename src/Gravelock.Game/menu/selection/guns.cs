@@ -1,7 +1,8 @@
 using System.Globalization;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>A gun's entry shows owned or locked: its unlock key is read each time the entry is shown.</summary>
 #pragma warning disable CS8981 // the game's own lower-case name

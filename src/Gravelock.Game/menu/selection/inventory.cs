@@ -1,8 +1,9 @@
 using System.Globalization;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>
 /// One upgrade row of a gun: its level bar (five levels fill it), the next level's price and the

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>Turns a held gun into the pose character 2's grip needs; other characters hold it as built.</summary>
 public sealed class rotate_weapon : Component

@@ -1,6 +1,7 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.Progression;
 
-namespace Gravelock.Game.Progression;
+namespace Gravelock.Game.Menu;
 
 /// <summary>Shows the selected gun on a character model: of the gun models by number, only the selected one.</summary>
 public sealed class weapon_equip : Component

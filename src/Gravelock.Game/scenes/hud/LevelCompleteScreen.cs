@@ -4,6 +4,7 @@ using Gravelock.Engine.UI;
 using Gravelock.Game.App;
 using Gravelock.Game.Art;
 using Gravelock.Game.Level;
+using Gravelock.Game.Menu;
 
 namespace Gravelock.Game.Content;
 

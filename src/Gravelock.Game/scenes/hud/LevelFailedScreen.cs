@@ -1,8 +1,8 @@
 using System.Numerics;
 using Gravelock.Engine.UI;
-using Gravelock.Game.App;
 using Gravelock.Game.Art;
 using Gravelock.Game.Level;
+using Gravelock.Game.Menu;
 
 namespace Gravelock.Game.Content;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
-using Gravelock.Game.App;
 using Gravelock.Game.Art;
 using Gravelock.Game.Level;
+using Gravelock.Game.Menu;
 
 namespace Gravelock.Game.Content;
 

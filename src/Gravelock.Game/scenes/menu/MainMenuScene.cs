@@ -1,4 +1,3 @@
-using Gravelock.Game.Level;
 using System.Numerics;
 using Gravelock.Engine.Animation;
 using Gravelock.Engine.Audio;
@@ -8,6 +7,8 @@ using Gravelock.Engine.UI;
 using Gravelock.Game.App;
 using Gravelock.Game.Art;
 using Gravelock.Game.Audio;
+using Gravelock.Game.Level;
+using Gravelock.Game.Menu;
 using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 

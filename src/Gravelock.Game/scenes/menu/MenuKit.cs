@@ -2,7 +2,6 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
-using Gravelock.Game.App;
 using Gravelock.Game.Art;
 
 namespace Gravelock.Game.Content;

@@ -1,11 +1,10 @@
-using Gravelock.Game.Audio;
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
-using Gravelock.Game.App;
 using Gravelock.Game.Art;
-using Gravelock.Game.Level;
+using Gravelock.Game.Audio;
+using Gravelock.Game.Menu;
 
 namespace Gravelock.Game.Content;
 

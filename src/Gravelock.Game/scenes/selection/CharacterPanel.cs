@@ -2,9 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
-using Gravelock.Game.App;
 using Gravelock.Game.Art;
-using Gravelock.Game.Progression;
+using Gravelock.Game.Menu;
 
 namespace Gravelock.Game.Content;
 

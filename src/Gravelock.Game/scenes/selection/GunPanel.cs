@@ -2,10 +2,10 @@ using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
-using Gravelock.Game.App;
 using Gravelock.Game.Art;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
+using Gravelock.Game.Menu;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Content;

@@ -1,13 +1,12 @@
-using Gravelock.Game.Audio;
 using System.Numerics;
 using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
-using Gravelock.Game.App;
 using Gravelock.Game.Art;
+using Gravelock.Game.Audio;
 using Gravelock.Game.Level;
-using Gravelock.Game.Progression;
+using Gravelock.Game.Menu;
 
 namespace Gravelock.Game.Content;
 

@@ -1,4 +1,3 @@
-using Gravelock.Game.Names;
 using System.Numerics;
 using Gravelock.Engine.Animation;
 using Gravelock.Engine.Audio;
@@ -6,7 +5,8 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Game.Art;
-using Gravelock.Game.Progression;
+using Gravelock.Game.Menu;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 

@@ -4,6 +4,7 @@ using Gravelock.Engine.Platform;
 using Gravelock.Engine.UI;
 using Gravelock.Game.App;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Level;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 

@@ -3,6 +3,7 @@ using Gravelock.Engine.Input;
 using Gravelock.Game.App;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
+using Gravelock.Game.Menu;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
+using Gravelock.Game.Menu;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
-namespace Gravelock.Tests.Progression;
+namespace Gravelock.Tests.Menu;
 
 /// <summary>The lists' edge pull-back on both axes, with the game running and held still.</summary>
 public class EdgePullBackTests

@@ -4,10 +4,11 @@ using Gravelock.Engine.Core;
 using Gravelock.Game.App;
 using Gravelock.Game.Art;
 using Gravelock.Game.Content;
+using Gravelock.Game.Menu;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
-namespace Gravelock.Tests.Progression.Selection;
+namespace Gravelock.Tests.Menu;
 
 /// <summary>The 3D side of the selection screens: the showcase's drop and run, and the gun on a character model.</summary>
 public class ShowcaseTests

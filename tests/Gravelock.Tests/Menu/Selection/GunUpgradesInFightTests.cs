@@ -6,7 +6,7 @@ using Gravelock.Game.Level;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
-namespace Gravelock.Tests.Progression.Selection;
+namespace Gravelock.Tests.Menu;
 
 /// <summary>Bought gun upgrades reach the fight: the level's player and its bullets read the stored levels of the chosen gun.</summary>
 public class GunUpgradesInFightTests

@@ -3,10 +3,11 @@ using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.App;
 using Gravelock.Game.Art;
+using Gravelock.Game.Menu;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
-namespace Gravelock.Tests.App.Menu;
+namespace Gravelock.Tests.Menu;
 
 /// <summary>The settings icons: which look each switch shows for the stored "Music" and "Sound".</summary>
 public class SpriteSwitchTests

@@ -3,10 +3,11 @@ using Gravelock.Engine.UI;
 using Gravelock.Game.App;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
+using Gravelock.Game.Menu;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
-namespace Gravelock.Tests.Progression.Selection;
+namespace Gravelock.Tests.Menu;
 
 /// <summary>The character and gun panels of the menu, driven through their buttons and operations.</summary>
 public class SelectionPanelTests

@@ -1,10 +1,11 @@
 using Gravelock.Engine.Core;
 using Gravelock.Game.App;
 using Gravelock.Game.Level;
+using Gravelock.Game.Menu;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
-namespace Gravelock.Tests.App.Menu;
+namespace Gravelock.Tests.Menu;
 
 /// <summary>The main menu's controller on bare panels: the first panel it opens on, and the exit prompt's paths.</summary>
 public class MainMenuControllerTests
