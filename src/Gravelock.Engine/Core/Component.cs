@@ -107,12 +107,13 @@ public abstract class Component
 
     /// <summary>
     /// Runs <paramref name="routine"/> up to its first wait now, then resumes it as its waits say.
-    /// A name lets <see cref="StopRoutine(string)"/> find it later.
+    /// A name lets <see cref="StopRoutine(string)"/> find it later. The handle returned is the
+    /// default one when the routine could not start.
     /// </summary>
-    public Routine? StartRoutine(IEnumerator<Wait> routine, string? name = null) => World.Current.Routines.Start(this, routine, name);
+    public Routine StartRoutine(IEnumerator<Wait> routine, string? name = null) => World.Current.Routines.Start(this, routine, name);
 
     public void StopRoutine(string name) => World.Current.Routines.Stop(this, name);
-    public void StopRoutine(Routine? routine) => World.Current.Routines.Stop(routine);
+    public void StopRoutine(Routine routine) => World.Current.Routines.Stop(routine);
     public void StopAllRoutines() => World.Current.Routines.StopAll(this);
 
     public override string ToString() => $"{Owner?.Name}/{GetType().Name}";
