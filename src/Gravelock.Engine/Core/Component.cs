@@ -56,6 +56,13 @@ public abstract class Component
     /// would have; creation and start hooks do not run again.
     /// </summary>
     protected virtual void OnReuse() { }
+
+    /// <summary>
+    /// From <see cref="OnReuse"/>: run the start hook again before this copy's next fixed step and
+    /// update, as for a fresh copy, for a start that reads what the copy's maker sets after
+    /// instantiating it (a bullet's direction and place). Until then the copy is not ticked.
+    /// </summary>
+    protected void StartAgain() => World.Current.StartAgain(this);
     protected virtual void OnTriggerEnter(Collider other) { }
     protected virtual void OnTriggerExit(Collider other) { }
 
