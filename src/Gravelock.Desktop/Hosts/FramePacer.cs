@@ -8,12 +8,18 @@ namespace Gravelock.Desktop.Hosts;
 /// swapped; the pacer then waits out the rest of the frame itself, so what it reports as work is
 /// the whole frame's cost and not a part of it. It also counts the process's CPU time (every
 /// thread, the rasteriser's included), the draws the renderer reports and the bytes the calling
-/// thread allocates. The first frames, which
-/// load fonts and shaders, are left out.
+/// thread allocates, over the whole run and over its later half apart (a level's first minutes
+/// build what its fight then reuses). The first frames, which load fonts and shaders, are left out.
 /// </summary>
 public sealed class FramePacer
 {
     private const int WarmUpFrames = 30;
+    private const int SnapshotEvery = 64; // frames between the allocation counts the report looks back on
+
+    // The thread's allocation count every SnapshotEvery measured frames (the first hour at 60 fps),
+    // so the report can tell a run's later, steady half from its first minutes.
+    private readonly long[] _allocatedAtSnapshot = new long[4096];
+    private int _snapshots;
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private long _frameStart = -1;
@@ -54,6 +60,8 @@ public sealed class FramePacer
         }
         else if (_frames > WarmUpFrames)
         {
+            if ((_frames - WarmUpFrames) % SnapshotEvery == 0 && _snapshots < _allocatedAtSnapshot.Length)
+                _allocatedAtSnapshot[_snapshots++] = GC.GetAllocatedBytesForCurrentThread();
             _workSum += work;
             _workWorst = Math.Max(_workWorst, work);
             _draws += draws;
@@ -83,11 +91,17 @@ public sealed class FramePacer
         int intervals = measured - 1;
         double frame = _frameSum / intervals, work = _workSum / measured;
         double cpu = (ProcessCpu() - _cpuAtWarmUp).TotalSeconds / measured;
-        double allocated = (GC.GetAllocatedBytesForCurrentThread() - _allocatedAtWarmUp) / (double)measured;
+        long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+        double allocated = (allocatedNow - _allocatedAtWarmUp) / (double)measured;
+        // The second half: from the snapshot nearest past the middle of the measured frames.
+        int middle = Math.Min(measured / 2 / SnapshotEvery, _snapshots) - 1;
+        long halfFrom = middle >= 0 ? _allocatedAtSnapshot[middle] : _allocatedAtWarmUp;
+        int halfFrames = measured - (middle + 1) * SnapshotEvery;
+        double allocatedLater = (allocatedNow - halfFrom) / (double)Math.Max(halfFrames, 1);
         return $"frame time over {intervals} frames: mean {frame * 1000:F2} ms ({1.0 / frame:F1} fps), worst {_frameWorst * 1000:F2} ms; " +
                $"whole frame's work {work * 1000:F2} ms mean, {_workWorst * 1000:F2} ms worst; " +
                $"process CPU {cpu * 1000:F2} ms per frame; {_draws / (double)measured:F0} draws and {_triangles / (double)measured:F0} triangles per frame; " +
-               $"{allocated:F0} bytes allocated per frame on this thread";
+               $"{allocated:F0} bytes allocated per frame on this thread ({allocatedLater:F0} over the last {halfFrames} frames)";
     }
 
     private static double SinceProcessStart()

@@ -13,10 +13,11 @@ namespace Gravelock.Desktop.Rendering;
 /// from the viewer's side keeps colours clear, and the frame's corners are a little darker, as
 /// through a lens.
 /// <para>
-/// It comes in three builds, so a surface pays only for what it uses: the plain one for the street
-/// and props; the full one adds a thin rim of key light that lifts figures off the background and
-/// the beam's cut (a surface in a beam is cut off below a ragged line, glowing in the beam's colour
-/// just above it); the skinned one is the full one for a whole figure in one draw, each vertex
+/// It comes in four builds, so a surface pays only for what it uses: the plain one for the street
+/// and props, in two (with the texture lookup, and without it for untextured surfaces); the full
+/// one adds a thin rim of key light that lifts figures off the background and the beam's cut (a
+/// surface in a beam is cut off below a ragged line, glowing in the beam's colour just above it);
+/// the skinned one is the full one for a whole figure in one draw, each vertex
 /// carried by the bone its piece hangs on (the bone's number in the second texture coordinate).
 /// </para>
 /// <para>
@@ -101,7 +102,11 @@ internal sealed class LitShader : IDisposable
                 beam = dissolveColor * (0.18 + 2.2 * edge);
             }
         #endif
+        #ifdef TEXTURED
             vec4 base = colDiffuse * texture(texture0, fragTexCoord * textureTiling) * mix(vec4(1.0), fragColor, vertexColorWeight);
+        #else
+            vec4 base = colDiffuse * mix(vec4(1.0), fragColor, vertexColorWeight);
+        #endif
             vec3 n = normalize(fragNormal);
             vec3 toEye = normalize(viewPosition - fragPosition);
             float facing = dot(n, -lightDirection);
@@ -131,7 +136,8 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly LitProgram _plain, _full, _skinned;
+    private readonly LitProgram _plain, _plainTextured, _full, _skinned;
+    private readonly uint _untextured; // raylib's white texture: the plain build then skips the lookup
     private readonly List<SeeThroughDraw> _seeThrough = new(64);
     private readonly Comparison<SeeThroughDraw> _farthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
     private Vector3 _eye;
@@ -141,10 +147,12 @@ internal sealed class LitShader : IDisposable
 
     public LitShader(DrawCounts counts)
     {
+        _untextured = Rlgl.GetTextureIdDefault();
         _plain = new LitProgram(counts, VertexSource, FragmentSource, "");
-        _full = new LitProgram(counts, VertexSource, FragmentSource, "#define RIM\n#define CUT\n");
-        _skinned = new LitProgram(counts, VertexSource, FragmentSource, "#define RIM\n#define CUT\n#define SKINNED\n");
-        IsValid = _plain.IsValid && _full.IsValid && _skinned.IsValid;
+        _plainTextured = new LitProgram(counts, VertexSource, FragmentSource, "#define TEXTURED\n");
+        _full = new LitProgram(counts, VertexSource, FragmentSource, "#define TEXTURED\n#define RIM\n#define CUT\n");
+        _skinned = new LitProgram(counts, VertexSource, FragmentSource, "#define TEXTURED\n#define RIM\n#define CUT\n#define SKINNED\n");
+        IsValid = _plain.IsValid && _plainTextured.IsValid && _full.IsValid && _skinned.IsValid;
     }
 
     /// <summary>Values shared by every draw of a frame; directions and positions in raylib's space.</summary>
@@ -153,6 +161,7 @@ internal sealed class LitShader : IDisposable
         _eye = viewPosition;
         _seeThrough.Clear();
         _plain.SetFrame(lightDirection, lightColor, ambient, fogColor, fogRange, viewPosition, viewport);
+        _plainTextured.SetFrame(lightDirection, lightColor, ambient, fogColor, fogRange, viewPosition, viewport);
         _full.SetFrame(lightDirection, lightColor, ambient, fogColor, fogRange, viewPosition, viewport);
         _skinned.SetFrame(lightDirection, lightColor, ambient, fogColor, fogRange, viewPosition, viewport);
     }
@@ -164,7 +173,7 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public void Submit(in Mesh mesh, bool meshHasColors, EngineMaterial material, Texture2D texture, in Matrix4x4 engineWorld, in BeamDissolve dissolve, bool rim = false)
     {
-        var program = dissolve.Cutting || rim ? _full : _plain;
+        var program = dissolve.Cutting || rim ? _full : texture.Id == _untextured ? _plain : _plainTextured;
         bool mirrored = engineWorld.GetDeterminant() < 0f;
         if (!material.IsSeeThrough)
         {
@@ -209,6 +218,7 @@ internal sealed class LitShader : IDisposable
     public void Dispose()
     {
         _plain.Dispose();
+        _plainTextured.Dispose();
         _full.Dispose();
         _skinned.Dispose();
     }

@@ -3,7 +3,11 @@ using Raylib_cs;
 
 namespace Gravelock.Desktop.Rendering;
 
-/// <summary>Each sprite's texture, uploaded the first time the sprite is drawn, with mipmaps so small icons stay smooth.</summary>
+/// <summary>
+/// Each sprite's texture, uploaded the first time the sprite is drawn. Sprites are drawn near
+/// their own size or half of it, where plain bilinear filtering looks as smooth as mipmaps and
+/// costs a software rasteriser much less per pixel.
+/// </summary>
 internal sealed class UiTextures : IDisposable
 {
     private readonly Dictionary<Sprite, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
@@ -15,8 +19,7 @@ internal sealed class UiTextures : IDisposable
         if (_textures.TryGetValue(sprite, out var texture)) return texture.Id;
         texture = SpriteUpload.Texture(sprite);
         if (texture.Id == 0) return Rlgl.GetTextureIdDefault();
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         _textures.Add(sprite, texture);
         return texture.Id;

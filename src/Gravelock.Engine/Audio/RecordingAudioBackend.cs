@@ -11,6 +11,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
     /// <summary>Recorded plays kept; the oldest half is dropped when a long run fills it.</summary>
     public const int Capacity = 4096;
 
+    // Room for all of them is taken with the first play, so recording never grows the list mid-run.
     private readonly List<RecordedSound> _played = new();
     private readonly Dictionary<int, VoiceMix> _active = new();
     private readonly HashSet<int> _paused = new();
@@ -47,6 +48,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public void Start(int voice, in VoiceStart start)
     {
         if (_played.Count >= Capacity) _played.RemoveRange(0, Capacity / 2);
+        else if (_played.Capacity < Capacity) _played.Capacity = Capacity;
         int frame = World.HasCurrent ? World.Current.Clock.FrameCount : 0;
         var mix = start.Mix;
         _played.Add(new RecordedSound(frame, voice, start.Clip.Name, mix.Volume, mix.Pan, mix.Pitch, start.Group,

@@ -56,6 +56,13 @@ public abstract class Component
     /// would have; creation and start hooks do not run again.
     /// </summary>
     protected virtual void OnReuse() { }
+
+    /// <summary>
+    /// From <see cref="OnReuse"/>: run the start hook again before this copy's next fixed step and
+    /// update, as for a fresh copy, for a start that reads what the copy's maker sets after
+    /// instantiating it (a bullet's direction and place). Until then the copy is not ticked.
+    /// </summary>
+    protected void StartAgain() => World.Current.StartAgain(this);
     protected virtual void OnTriggerEnter(Collider other) { }
     protected virtual void OnTriggerExit(Collider other) { }
 
@@ -107,12 +114,13 @@ public abstract class Component
 
     /// <summary>
     /// Runs <paramref name="routine"/> up to its first wait now, then resumes it as its waits say.
-    /// A name lets <see cref="StopRoutine(string)"/> find it later.
+    /// A name lets <see cref="StopRoutine(string)"/> find it later. The handle returned is the
+    /// default one when the routine could not start.
     /// </summary>
-    public Routine? StartRoutine(IEnumerator<Wait> routine, string? name = null) => World.Current.Routines.Start(this, routine, name);
+    public Routine StartRoutine(IEnumerator<Wait> routine, string? name = null) => World.Current.Routines.Start(this, routine, name);
 
     public void StopRoutine(string name) => World.Current.Routines.Stop(this, name);
-    public void StopRoutine(Routine? routine) => World.Current.Routines.Stop(routine);
+    public void StopRoutine(Routine routine) => World.Current.Routines.Stop(routine);
     public void StopAllRoutines() => World.Current.Routines.StopAll(this);
 
     public override string ToString() => $"{Owner?.Name}/{GetType().Name}";

@@ -2,34 +2,41 @@ namespace Gravelock.Engine.Core;
 
 /// <summary>
 /// Runs the world's routines. Stopped routines are only marked; the list is compacted when no
-/// walk over it is in progress, so stopping from inside a routine is safe.
+/// walk over it is in progress, so stopping from inside a routine is safe. The records of ended
+/// routines are kept for the next ones, so starting a routine allocates nothing here.
 /// </summary>
 internal sealed class RoutineScheduler
 {
     private readonly World _world;
-    private readonly List<Routine> _active = new();
+    private readonly List<RoutineRun> _active = new();
+    private readonly Stack<RoutineRun> _spare = new();
     private int _walkDepth;
 
     public RoutineScheduler(World world) => _world = world;
 
     public int Count => _active.Count;
 
-    public Routine? Start(Component owner, IEnumerator<Wait> body, string? name)
+    public Routine Start(Component owner, IEnumerator<Wait> body, string? name)
     {
         if (owner.Destroyed || !owner.Owner.ActiveInHierarchy)
         {
             _world.Log.Write(LogLevel.Warning, $"routine {name ?? "(unnamed)"} not started: {owner} is inactive");
-            return null;
+            return default;
         }
-        var r = new Routine { Owner = owner, Body = body, Name = name, Running = true };
+        var r = _spare.Count > 0 ? _spare.Pop() : new RoutineRun();
+        r.Owner = owner;
+        r.Body = body;
+        r.Name = name;
+        r.Running = true;
         _active.Add(r);
+        var handle = new Routine(r);
         Advance(r);
-        return r.Running ? r : null;
+        return handle;
     }
 
-    public void Stop(Routine? r)
+    public void Stop(Routine routine)
     {
-        if (r is { Running: true }) Finish(r);
+        if (routine.Run is { Running: true } r) Finish(r);
         CompactIfIdle();
     }
 
@@ -77,7 +84,7 @@ internal sealed class RoutineScheduler
         CompactIfIdle();
     }
 
-    private void Advance(Routine r)
+    private void Advance(RoutineRun r)
     {
         bool more;
         _walkDepth++;
@@ -109,12 +116,14 @@ internal sealed class RoutineScheduler
         };
     }
 
-    private static void Finish(Routine r)
+    private static void Finish(RoutineRun r)
     {
         r.Running = false;
+        r.Generation++;
         var body = r.Body;
         r.Body = null;
         r.Owner = null;
+        r.Name = null;
         body?.Dispose();
     }
 
@@ -123,7 +132,11 @@ internal sealed class RoutineScheduler
         if (_walkDepth > 0) return;
         int write = 0;
         for (int read = 0; read < _active.Count; read++)
-            if (_active[read].Running) _active[write++] = _active[read];
+        {
+            var r = _active[read];
+            if (r.Running) _active[write++] = r;
+            else _spare.Push(r);
+        }
         if (write < _active.Count) _active.RemoveRange(write, _active.Count - write);
     }
 

@@ -261,6 +261,14 @@ public sealed class World : IDisposable
         Call(c, ComponentHook.OnDisable);
     }
 
+    internal void StartAgain(Component c)
+    {
+        c.Started = false;
+        if (c.StartPending) return;
+        c.StartPending = true;
+        _pendingStarts.Add(c);
+    }
+
     private void RunPendingStarts()
     {
         // Components created by a start hook start in the same pass.

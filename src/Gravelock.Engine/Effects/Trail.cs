@@ -54,6 +54,9 @@ public sealed class Trail : Component
 
     protected override void Awake() => _points = new TrailPoint[_maxPoints];
 
+    // A reused copy starts where it is placed, not with a ribbon from where its last run ended.
+    protected override void OnReuse() => Clear();
+
     protected override void LateUpdate()
     {
         if (_points.Length != _maxPoints) Resize();

@@ -24,23 +24,53 @@ public sealed class CamShake : Component
     /// </summary>
     public float time = 0.5f;
 
+    private readonly RoutinePool<ShakeRun> _runs = new();
+
     public void Shake(float intensity) => StartRoutine(DoShake(intensity));
 
     /// <summary>The shake routine; start it with <see cref="Component.StartRoutine"/> on this component.</summary>
     public IEnumerator<Wait> DoShake(float scale)
     {
-        // Drawn even when not randomizing, so the game's random sequence does not depend on the flag.
-        var sign = new Vector3(RandomSign(), RandomSign(), RandomSign());
-        if (!randomize) sign = Vector3.One;
-        scale *= multiplier;
-        float t = 0f;
-        while (t < time)
+        var run = _runs.Take();
+        run.Shake = this;
+        run.Scale = scale;
+        run.Started = false;
+        return run;
+    }
+
+    /// <summary>One shake: offsets along the curves each frame until shake time is over, then back to rest.</summary>
+    private sealed class ShakeRun : PooledRoutine
+    {
+        public CamShake? Shake;
+        public float Scale;
+        public bool Started;
+        private Vector3 _sign;
+        private float _t;
+
+        public override bool MoveNext()
         {
-            Transform.LocalPosition = new Vector3(Sample(camShakeX, t), Sample(camShakeY, t), Sample(camShakeZ, t)) * scale * sign;
-            t += Clock.DeltaTime / time;
-            yield return Wait.Frame;
+            var shake = Shake!;
+            if (!Started)
+            {
+                Started = true;
+                // Drawn even when not randomizing, so the game's random sequence does not depend on the flag.
+                _sign = new Vector3(RandomSign(), RandomSign(), RandomSign());
+                if (!shake.randomize) _sign = Vector3.One;
+                Scale *= shake.multiplier;
+                _t = 0f;
+            }
+            if (_t < shake.time)
+            {
+                shake.Transform.LocalPosition = new Vector3(Sample(shake.camShakeX, _t), Sample(shake.camShakeY, _t), Sample(shake.camShakeZ, _t)) * Scale * _sign;
+                _t += Clock.DeltaTime / shake.time;
+                Current = Wait.Frame;
+                return true;
+            }
+            shake.Transform.LocalPosition = Vector3.Zero;
+            return false;
         }
-        Transform.LocalPosition = Vector3.Zero;
+
+        protected override void OnRelease() => Shake = null;
     }
 
     private static float RandomSign() => Rng.Value < 0.5f ? -1f : 1f;

@@ -37,6 +37,7 @@ public sealed class UnitAnimator : Component
     public bool once;
 
     private const float PushRate = 8f;
+    private readonly RoutinePool<UnitPush> _pushes = new();
     private const float FlickerRate = 0.5f;
     private const float BeamOutSeconds = 2f;
 
@@ -96,22 +97,9 @@ public sealed class UnitAnimator : Component
     /// </summary>
     public IEnumerator<Wait> AddForceCoroutine(float force)
     {
-        int s = (int)currentDirection;
-        var body = ParentObject?.GetComponent<Rigidbody>();
-        float t = 0f;
-        while (t < 1f)
-        {
-            yield return Wait.FixedStep;
-            if (body != null && body.IsAlive)
-            {
-                float vertical = body.Velocity.Y;
-                float l = force + (vertical - force) * MathUtilities.Sinerp(0f, 1f, t);
-                body.Velocity = new Vector3(s * l, 0f, 0f);
-            }
-            // No frame wait in between: a routine that waits a frame from a fixed step resumes only
-            // in the next frame, which would halve the rate and double the length of the push.
-            t += Clock.FixedDeltaTime * PushRate;
-        }
+        var push = _pushes.Take();
+        push.Set((int)currentDirection, ParentObject?.GetComponent<Rigidbody>(), force, PushRate);
+        return push;
     }
 
     /// <summary>Blinks the player out, or beams an enemy out, after <paramref name="delayBeforeStart"/> seconds; then removes the unit.</summary>

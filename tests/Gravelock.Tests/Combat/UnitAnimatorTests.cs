@@ -94,6 +94,31 @@ public sealed class UnitAnimatorTests
     }
 
     [Fact]
+    public void A_push_after_one_that_ended_starts_afresh_with_the_new_facing()
+    {
+        using var t = new TestWorld();
+        var unit = UnitAnimatorFixture.Unit("Enemy", r => r.AddComponent<FakeEnemyLogic>());
+        var body = unit.Parent().GetComponent<Rigidbody>()!;
+        t.Step();
+        foreach (var (facing, firstX) in new[] { (DIRECTION.Right, -3f), (DIRECTION.Left, 3f), (DIRECTION.Left, 3f) })
+        {
+            unit.SetDirection(facing);
+            body.Velocity = Vector3.Zero;
+            unit.AddForce(3f);
+            t.World.RunFrame(0.02f);
+            Assert.Equal(firstX, body.Velocity.X, 3);
+            int pushedSteps = 1;
+            for (int frame = 0; frame < 10; frame++)
+            {
+                body.Velocity = Vector3.Zero; // a push writes the velocity, a finished one leaves it
+                t.World.RunFrame(0.02f);
+                if (body.Velocity.X != 0f) pushedSteps++;
+            }
+            Assert.Equal(7, pushedSteps);
+        }
+    }
+
+    [Fact]
     public void Effects_appear_above_the_unit_at_their_heights()
     {
         using var t = new TestWorld();

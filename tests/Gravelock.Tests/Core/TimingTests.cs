@@ -99,6 +99,26 @@ public class TimingTests
     }
 
     [Fact]
+    public void A_handle_of_an_ended_routine_stays_ended_and_stops_nothing_once_its_record_serves_another()
+    {
+        using var t = new TestWorld();
+        var w = Make(t);
+        w.Wait = Wait.Frame;
+        var ended = w.StartRoutine(w.Loop(), "first");
+        w.StopRoutine(ended);
+        var next = w.StartRoutine(w.Loop(), "second");
+
+        Assert.False(ended.IsRunning);
+        Assert.Null(ended.RoutineName);
+        w.StopRoutine(ended);
+        t.Step(2);
+        Assert.True(next.IsRunning);
+        Assert.Equal("second", next.RoutineName);
+        Assert.Equal(2, w.Resumed);
+        Assert.False(default(Routine).IsRunning);
+    }
+
+    [Fact]
     public void Delayed_calls_fire_on_game_time_cancel_and_report_pending()
     {
         using var t = new TestWorld();

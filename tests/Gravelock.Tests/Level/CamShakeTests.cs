@@ -49,6 +49,26 @@ public sealed class CamShakeTests
         Assert.Equal(new Vector3(5f, 5f, 5f), shake.Transform.Position);
     }
 
+    [Fact]
+    public void A_shake_after_one_that_ended_starts_afresh()
+    {
+        using var t = new TestWorld();
+        var shake = MakeCamera(s => { s.camShakeY = Curve.Linear(0f, 1f, 0.5f, 0f); s.multiplier = 2f; });
+        t.Step();
+        for (int round = 0; round < 3; round++)
+        {
+            shake.Shake(0.3f);
+            Assert.Equal(0.6f, shake.Transform.LocalPosition.Y, 4);
+            int frames = 0;
+            while (shake.Transform.LocalPosition != Vector3.Zero && frames < 100)
+            {
+                t.Step();
+                frames++;
+            }
+            Assert.Equal(15, frames);
+        }
+    }
+
     // Shake time advances by frame time / time, so the shake lasts time² seconds.
     [Theory]
     [InlineData(0.5f, 0.25f)]

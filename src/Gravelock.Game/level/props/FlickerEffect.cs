@@ -26,6 +26,13 @@ public sealed class FlickerEffect : Component
 
     protected override void Start() => StartRoutine(FlickerCoroutine(), nameof(FlickerCoroutine));
 
+    // A reused copy shows its parts again and waits out its pause afresh.
+    protected override void OnReuse()
+    {
+        SetShown(true);
+        StartAgain();
+    }
+
     public IEnumerator<Wait> FlickerCoroutine()
     {
         yield return Wait.Seconds(pauzeBeforeStart);

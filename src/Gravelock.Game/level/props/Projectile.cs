@@ -39,7 +39,19 @@ public sealed class Projectile : Component, IProjectile
 
     private bool _spent;
 
-    protected override void Start()
+    protected override void Start() => Launch();
+
+    // A reused bullet waits for its maker's direction and place, as a fresh one does.
+    protected override void OnReuse()
+    {
+        _spent = false;
+        damage = null;
+        damage_of_bullet = 1;
+        direction = default;
+        StartAgain();
+    }
+
+    private void Launch()
     {
         var body = GetComponent<Rigidbody>();
         if (body != null) body.Velocity = new Vector3(speed * (int)direction, 0f, 0f);

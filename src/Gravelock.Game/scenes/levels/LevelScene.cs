@@ -180,12 +180,19 @@ public static class LevelScene
         };
     }
 
-    /// <summary>The level's enemy list for the sequencer's draw (entry 0 unused).</summary>
+    /// <summary>
+    /// The level's enemy list for the sequencer's draw (entry 0 unused). Each kind's look is built
+    /// now, while the level loads, rather than at the kind's first spawn in the middle of a fight.
+    /// </summary>
     private static Template?[] EnemyList(int levelNo)
     {
         var pool = LevelTables.EnemyKindPool(levelNo);
         var list = new Template?[pool.Length];
-        for (int i = 1; i < pool.Length; i++) list[i] = Templates.Get(EnemyTemplates.enemies_prefab[pool[i]]);
+        for (int i = 1; i < pool.Length; i++)
+        {
+            list[i] = Templates.Get(EnemyTemplates.enemies_prefab[pool[i]]);
+            _ = EnemyRoster.Kinds[pool[i]]!.Figure;
+        }
         return list;
     }
 }

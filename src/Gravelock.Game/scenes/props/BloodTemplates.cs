@@ -55,10 +55,10 @@ internal static class BloodTemplates
 
     public static void Install(World world)
     {
-        // Made on strikes, so kept and used again (see CombatEffectTemplates).
+        // Made on strikes and deaths, so kept and used again (see CombatEffectTemplates).
         world.Templates.Register(PropTemplates.BloodSplash, () => PropShapes.Effect(PropTemplates.BloodSplash, Splash)).Pooled = true;
         world.Templates.Register(PropTemplates.BloodSpray, BuildSpray).Pooled = true;
-        world.Templates.Register(PropTemplates.BloodPool, BuildPool);
+        world.Templates.Register(PropTemplates.BloodPool, BuildPool).Pooled = true;
     }
 
     /// <summary>Falls from where it is made, 2 m above the unit.</summary>

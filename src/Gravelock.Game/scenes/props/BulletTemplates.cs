@@ -8,7 +8,10 @@ using Gravelock.Game.Level;
 
 namespace Gravelock.Game.Content;
 
-/// <summary>The player's bullet: a glowing tracer with a short hot trail, a trigger that strikes enemies, gone after 1.5 s if it hits nothing.</summary>
+/// <summary>
+/// The player's bullet: a glowing tracer with a short hot trail, a trigger that strikes enemies,
+/// gone after 1.5 s if it hits nothing. Pooled: a shot reuses a spent bullet.
+/// </summary>
 internal static class BulletTemplates
 {
     public const float Speed = 16f;
@@ -20,7 +23,7 @@ internal static class BulletTemplates
     public const float ReachDepth = PlayerTemplates.StrikeDepth;
 
     public static void Install(World world, Template muzzleFlash) =>
-        world.Templates.Register(PlayerCombat.BulletTemplate, () => Build(muzzleFlash));
+        world.Templates.Register(PlayerCombat.BulletTemplate, () => Build(muzzleFlash)).Pooled = true;
 
     private static SceneObject Build(Template muzzleFlash)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Engine.Effects;
 using Gravelock.Engine.Physics;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
@@ -87,6 +88,50 @@ public sealed class ProjectileTests
         var made = SceneObject.Find("Flash")!;
         Assert.Equal(new Vector3(2f, 1f, 0f), made.Transform.Position);
         Assert.Equal(Quaternion.Identity, made.Transform.Rotation);
+    }
+
+    [Fact]
+    public void A_spent_bullet_used_again_flies_strikes_and_trails_as_a_fresh_one_from_where_it_is_fired()
+    {
+        using var t = new TestWorld();
+        var flash = t.World.Templates.Register("Flash", () => new SceneObject("Flash"));
+        var template = t.World.Templates.Register("Pooled Bullet", () =>
+        {
+            var p = Bullet(Vector3.Zero, effect: flash);
+            p.Owner.AddComponent<Trail>(r => r.MinDistance = 0.05f);
+            return p.Owner;
+        });
+        template.Pooled = true;
+        var enemy = PropsFixture.Solid("Enemy", "Enemy", new Vector3(3f, 1f, 0f));
+        var struck = enemy.GetComponent<RecordingTarget>()!.Struck;
+
+        Projectile Fire(Vector3 at, DIRECTION direction, DamageObject record)
+        {
+            var bullet = template.Instantiate(Vector3.Zero, Quaternion.Identity).GetComponent<Projectile>()!;
+            bullet.direction = direction;
+            bullet.SetDamage(record);
+            bullet.Transform.Position = at;
+            return bullet;
+        }
+
+        var firstRecord = new DamageObject(30, null);
+        var first = Fire(new Vector3(0f, 1f, 0f), DIRECTION.Left, firstRecord);
+        t.StepSeconds(0.5f);
+        Assert.False(first.Owner.IsAlive);
+        Assert.Equal(new[] { firstRecord }, struck);
+        SceneObject.Find("Flash")!.Destroy();
+        t.Step();
+
+        var secondRecord = new DamageObject(40, null);
+        var second = Fire(new Vector3(6f, 1f, 0f), DIRECTION.Right, secondRecord);
+        Assert.Same(first, second);
+        t.Step();
+        Assert.Equal(-second.speed, second.GetComponent<Rigidbody>()!.Velocity.X);
+        Assert.Equal(6f, SceneObject.Find("Flash")!.Transform.Position.X);
+        foreach (var point in second.GetComponent<Trail>()!.Points) Assert.InRange(point.Position.X, 5.5f, 6f);
+        t.StepSeconds(0.5f);
+        Assert.False(second.Owner.IsAlive);
+        Assert.Equal(new[] { firstRecord, secondRecord }, struck);
     }
 
     [Fact]

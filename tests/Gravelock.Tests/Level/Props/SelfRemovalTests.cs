@@ -68,6 +68,27 @@ public sealed class SelfRemovalTests
     }
 
     [Fact]
+    public void A_reused_flicker_shows_its_parts_again_and_waits_out_its_pause_before_it_flickers_and_goes()
+    {
+        using var t = new TestWorld();
+        var template = t.World.Templates.Register("Pooled Debris", () => Debris(destroy: true, duration: 0.5f).Flicker.Owner);
+        template.Pooled = true;
+        var first = template.Instantiate();
+        t.StepSeconds(1.7f);
+        Assert.False(first.IsAlive);
+
+        var again = template.Instantiate();
+        Assert.Same(first, again);
+        var look = again.Transform.GetChild(0).Owner;
+        Assert.True(look.ActiveSelf);
+        t.StepSeconds(0.95f);
+        Assert.True(look.ActiveSelf);
+        Assert.True(again.IsAlive);
+        t.StepSeconds(0.7f);
+        Assert.False(again.IsAlive);
+    }
+
+    [Fact]
     public void Without_destroy_on_finish_the_parts_stay_hidden_and_the_object_stays()
     {
         using var t = new TestWorld();
