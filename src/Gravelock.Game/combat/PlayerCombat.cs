@@ -519,7 +519,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     {
         animator?.CamShake(0.3f);
         animator?.ShowDustEffectLand();
-        GlobalAudioPlayer.PlaySFXAtPosition("Drop", Transform.Position);
+        GlobalAudioPlayer.PlaySFXAtPosition(SoundNames.Drop, Transform.Position);
     }
 
     /// <summary>The "Death" message of the hit points: everything stops and the level is lost two seconds later.</summary>

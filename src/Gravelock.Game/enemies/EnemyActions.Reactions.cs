@@ -142,7 +142,7 @@ public abstract partial class EnemyActions
 
     void IKnockdownUnit.Landed()
     {
-        GlobalAudioPlayer.PlaySFXAtPosition("Drop", Transform.Position);
+        GlobalAudioPlayer.PlaySFXAtPosition(SoundNames.Drop, Transform.Position);
         animator?.SetAnimatorFloat(FighterParameters.MovementSpeed, 0f);
         animator?.ShowDustEffectLand();
         enemyState = UNITSTATE.KNOCKDOWNGROUNDED;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.Animation;
+using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Art;
 
@@ -18,16 +19,16 @@ public static class ShowcaseAnimations
         var crouch = Crouch();
         var jump = Jump();
         return new AnimatorControllerBuilder("showcase fighter")
-            .Float("MovementSpeed").Bool("isGrounded", true).Bool("Falling")
-            .Trigger("sit").Trigger("stand").Trigger("JumpUp")
+            .Float(FighterParameters.MovementSpeed).Bool(FighterParameters.IsGrounded, true).Bool(FighterParameters.Falling)
+            .Trigger(FighterParameters.Sit).Trigger(FighterParameters.Stand).Trigger(FighterParameters.JumpUp)
             .State("Idle", idle).State("Walk", walk).State("Crouch", crouch).State("Jump", jump)
             .DefaultState("Idle")
-            .Transition("Idle", "Walk", 0.15f).WhenGreater("MovementSpeed", 0.2f)
-            .Transition("Walk", "Idle", 0.2f).WhenLess("MovementSpeed", 0.2f)
-            .FromAnyState("Jump", 0.1f).When("JumpUp")
-            .FromAnyState("Crouch", 0.12f).When("sit")
-            .Transition("Crouch", "Idle", 0.15f).When("stand")
-            .Transition("Jump", "Idle", 0.12f).When("isGrounded")
+            .Transition("Idle", "Walk", 0.15f).WhenGreater(FighterParameters.MovementSpeed, 0.2f)
+            .Transition("Walk", "Idle", 0.2f).WhenLess(FighterParameters.MovementSpeed, 0.2f)
+            .FromAnyState("Jump", 0.1f).When(FighterParameters.JumpUp)
+            .FromAnyState("Crouch", 0.12f).When(FighterParameters.Sit)
+            .Transition("Crouch", "Idle", 0.15f).When(FighterParameters.Stand)
+            .Transition("Jump", "Idle", 0.12f).When(FighterParameters.IsGrounded)
             .Build();
     }
 
