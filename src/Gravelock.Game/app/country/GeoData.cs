@@ -1,0 +1,91 @@
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Platform;
+using Gravelock.Game.Ads;
+using Gravelock.Game.Progression;
+
+namespace Gravelock.Game.App;
+
+/// <summary>
+/// The country lookup: asks the geo-IP service at <see cref="service_address"/> for the player's
+/// country when it is created, and again after every scene load while the stored country is the
+/// restricted one, and stores the answer as "which_country". A failed request (no service
+/// address, no connection, a timeout, an HTTP error, a reply over <see cref="MaxReplyBytes"/>)
+/// stores the restricted country, so adverts and promotions stay off until a lookup succeeds; a
+/// reply that names no country changes nothing. The request runs in the background and is looked
+/// at once per frame.
+/// </summary>
+public sealed class GeoData : Component
+{
+    /// <summary>The service's path that answers with JSON.</summary>
+    public const string Endpoint = "/json/";
+
+    /// <summary>Longest reply read, in bytes; the service's answer is a few hundred.</summary>
+    public const int MaxReplyBytes = 16 * 1024;
+
+    private const string LookupRoutine = "lookup";
+
+    /// <summary>The service's address, such as "http://host:port"; empty turns the lookup off, which counts as a failed lookup.</summary>
+    public string service_address = "";
+
+    /// <summary>Seconds a lookup may take, connecting and reading together.</summary>
+    public float timeout_seconds = 5f;
+
+    /// <summary>A lookup is under way.</summary>
+    public bool IsLooking { get; private set; }
+
+    private Action<string>? _onSceneLoaded;
+
+    protected override void Awake()
+    {
+        _onSceneLoaded = _ => { if (Prefs.GetString(PrefKeys.WhichCountry) == CountryGate.RestrictedCountry) StartLookup(); };
+        World.Current.Scenes.SceneLoaded += _onSceneLoaded;
+        StartLookup();
+    }
+
+    protected override void OnDisable() => IsLooking = false; // its routine stops with it
+
+    protected override void OnDestroy()
+    {
+        if (_onSceneLoaded != null) World.Current.Scenes.SceneLoaded -= _onSceneLoaded;
+    }
+
+    /// <summary>Starts the lookup routine unless one is already running.</summary>
+    public void StartLookup()
+    {
+        if (IsLooking || !IsActiveAndEnabled) return;
+        IsLooking = true;
+        StartRoutine(Lookup(), LookupRoutine);
+    }
+
+    private IEnumerator<Wait> Lookup()
+    {
+        if (service_address.Trim().Length == 0)
+        {
+            Failed("it is off (no service address)");
+            yield break;
+        }
+        var request = HttpTextGet.Start(service_address.Trim().TrimEnd('/') + Endpoint, TimeSpan.FromSeconds(timeout_seconds), MaxReplyBytes);
+        while (!request.IsDone) yield return Wait.Frame;
+        IsLooking = false;
+        if (request.Outcome != HttpOutcome.Succeeded)
+        {
+            Failed(request.Error);
+            yield break;
+        }
+        string? country = CountryReply.Read(request.Text, out string why);
+        if (country == null)
+        {
+            Log.Info($"country lookup: {why}; the stored country stays '{Prefs.GetString(PrefKeys.WhichCountry)}'");
+            yield break;
+        }
+        Prefs.SetString(PrefKeys.WhichCountry, country);
+        Log.Info($"country lookup: '{country}'");
+    }
+
+    private void Failed(string why)
+    {
+        IsLooking = false;
+        Prefs.SetString(PrefKeys.WhichCountry, CountryGate.RestrictedCountry);
+        Log.Info($"country lookup failed: {why}; counted as '{CountryGate.RestrictedCountry}'");
+    }
+}
