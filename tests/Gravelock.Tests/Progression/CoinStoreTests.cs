@@ -105,6 +105,7 @@ public class CoinStoreTests
         Tap(t, store, store.back_btnR);
         Assert.False(store.is_store_selected);
         Assert.Equal(1f, Clock.TimeScale);
+        t.Step();
         Assert.Empty(DrawnInterface.Commands);
     }
 
