@@ -83,7 +83,8 @@ public static class HttpTextGet
         }
         catch (Exception ex)
         {
-            request.Finish(HttpOutcome.NetworkError, status, "", ex.InnerException is { } inner ? $"{ex.Message} ({inner.Message})" : ex.Message);
+            string why = ex.InnerException is { } inner && !ex.Message.Contains(inner.Message, StringComparison.Ordinal) ? $"{ex.Message} ({inner.Message})" : ex.Message;
+            request.Finish(HttpOutcome.NetworkError, status, "", why);
         }
     }
 }

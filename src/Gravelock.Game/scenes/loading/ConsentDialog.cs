@@ -22,7 +22,7 @@ public static class ConsentDialog
 
     public static SceneObject Build(RectTransform parent, preloadingscene controller)
     {
-        var screen = MenuKit.PopupScreen(Name, parent, new Vector2(700f, 400f), 0.55f, out var card);
+        var screen = MenuKit.PopupScreen(Name, parent, new Vector2(700f, 400f), 0.7f, out var card);
         ScreenKit.Title(card, "BEFORE YOU FIGHT", Color.White, 40f, 30f);
         var question = UiKit.Label("Question", card, "Gravelock shows adverts between fights. May they be chosen to suit you?", 26f);
         question.Rect.Place(Anchor.Center, new Vector2(0f, 34f), new Vector2(600f, 80f));
