@@ -1,4 +1,5 @@
 using Gravelock.Engine.Core;
+using Gravelock.Engine.Input;
 using Gravelock.Engine.Platform;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Ads;
@@ -91,6 +92,19 @@ public class StartupSceneTests
             case float f: Prefs.SetFloat(key, f); break;
             default: Prefs.SetString(key, (string)value); break;
         }
+    }
+
+    [Fact]
+    public void The_keys_answer_the_consent_question_too()
+    {
+        using var t = Launch();
+        t.StepSeconds(1f); // the card pops in
+        t.Tap(Key.RightArrow); // the ring shows on YES
+        t.Tap(Key.RightArrow); // and moves to NO
+        t.Tap(Key.Enter);
+        t.Step();
+        Assert.Equal(AdService.ConsentDeclined, Prefs.GetInt(AdService.ConsentKey));
+        Assert.True(Shown(LoadingPanelName));
     }
 
     [Theory]

@@ -110,6 +110,32 @@ public class CoinStoreTests
     }
 
     [Fact]
+    public void Inside_a_level_it_has_no_play_button_and_announces_each_purchase_to_its_object()
+    {
+        using var t = new TestWorld();
+        Prefs.SetInt(PrefKeys.TotalCoins, 1000);
+        var store = CoinStoreLayout.Create(inLevel: true);
+        var listener = store.Owner.AddComponent<RefreshCounter>();
+        t.Step();
+        int atStart = listener.Refreshes;
+        store.is_store_selected = true;
+        t.Step();
+        Assert.DoesNotContain(Labels(), l => l == store1.PlayText);
+
+        Tap(t, store, store.air_strike_screen_btnR[0]);
+        Assert.Equal((1, 500, 2), (listener.Refreshes - atStart, Prefs.GetInt(PrefKeys.TotalCoins), Prefs.GetInt(PrefKeys.AirStrikeCount)));
+        Tap(t, store, store.play_btnR); // not drawn: nothing happens
+        Assert.True(store.is_store_selected);
+    }
+
+    private sealed class RefreshCounter : Component
+    {
+        public int Refreshes { get; private set; }
+
+        public void refresh_values() => Refreshes++;
+    }
+
+    [Fact]
     public void The_data_only_store_has_its_own_prices_and_writes_only_the_balance()
     {
         using var t = new TestWorld();
