@@ -15,6 +15,9 @@ public static class HttpTextGet
 {
     private const int MaxRedirects = 3;
 
+    /// <summary>The longest a request may be given; a longer or non-positive timeout is held to it.</summary>
+    public static readonly TimeSpan MaxTimeout = TimeSpan.FromMinutes(2);
+
     // One client for the process: it pools connections and holds no game state.
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
@@ -39,7 +42,8 @@ public static class HttpTextGet
             request.Finish(HttpOutcome.NetworkError, 0, "", $"'{url}' is not an http or https address");
             return request;
         }
-        _ = Task.Run(() => FetchAsync(uri, timeout, Math.Max(0, maxBytes), request));
+        if (timeout <= TimeSpan.Zero || timeout > MaxTimeout) timeout = MaxTimeout;
+        _ = Task.Run(() => FetchAsync(uri, timeout, Math.Clamp(maxBytes, 0, Array.MaxLength - 1), request));
         return request;
     }
 

@@ -27,8 +27,10 @@ public sealed class GeoData : Component
     /// <summary>The service's address, such as "http://host:port"; empty turns the lookup off, which counts as a failed lookup.</summary>
     public string service_address = "";
 
-    /// <summary>Seconds a lookup may take, connecting and reading together.</summary>
-    public float timeout_seconds = 5f;
+    /// <summary>Seconds a lookup may take, connecting and reading together (held within 0.05 to 60).</summary>
+    public float timeout_seconds = DefaultTimeoutSeconds;
+
+    public const float DefaultTimeoutSeconds = 5f;
 
     /// <summary>A lookup is under way.</summary>
     public bool IsLooking { get; private set; }
@@ -64,7 +66,8 @@ public sealed class GeoData : Component
             Failed("it is off (no service address)");
             yield break;
         }
-        var request = HttpTextGet.Start(service_address.Trim().TrimEnd('/') + Endpoint, TimeSpan.FromSeconds(timeout_seconds), MaxReplyBytes);
+        float seconds = float.IsFinite(timeout_seconds) ? Math.Clamp(timeout_seconds, 0.05f, 60f) : DefaultTimeoutSeconds;
+        var request = HttpTextGet.Start(service_address.Trim().TrimEnd('/') + Endpoint, TimeSpan.FromSeconds(seconds), MaxReplyBytes);
         while (!request.IsDone) yield return Wait.Frame;
         IsLooking = false;
         if (request.Outcome != HttpOutcome.Succeeded)

@@ -92,6 +92,24 @@ public class GeoDataTests
         Assert.Equal(1, LookupLines(t));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(-1f)]
+    [InlineData(0f)]
+    public void A_timeout_out_of_range_is_held_to_one_that_works(float seconds)
+    {
+        using var server = new LoopbackServer(ServerReply.Plain, 200, """{"status":"success","country":"Chile"}""");
+        using var t = new TestWorld();
+        var geo = new SceneObject("GeoData").AddComponent<GeoData>(g =>
+        {
+            g.service_address = server.Address;
+            g.timeout_seconds = seconds;
+        });
+        WaitOut(t, geo);
+        Assert.Equal("Chile", Prefs.GetString(PrefKeys.WhichCountry));
+    }
+
     [Fact]
     public void Every_scene_load_asks_again_while_the_country_is_restricted_and_no_more_once_it_is_not()
     {
