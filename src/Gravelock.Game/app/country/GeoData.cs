@@ -27,10 +27,10 @@ public sealed class GeoData : Component
     /// <summary>The service's address, such as "http://host:port"; empty turns the lookup off, which counts as a failed lookup.</summary>
     public string service_address = "";
 
+    public const float DefaultTimeoutSeconds = 5f;
+
     /// <summary>Seconds a lookup may take, connecting and reading together (held within 0.05 to 60).</summary>
     public float timeout_seconds = DefaultTimeoutSeconds;
-
-    public const float DefaultTimeoutSeconds = 5f;
 
     /// <summary>A lookup is under way.</summary>
     public bool IsLooking { get; private set; }
@@ -63,6 +63,7 @@ public sealed class GeoData : Component
     {
         if (service_address.Trim().Length == 0)
         {
+            IsLooking = false;
             Failed("it is off (no service address)");
             yield break;
         }
@@ -85,9 +86,8 @@ public sealed class GeoData : Component
         Log.Info($"country lookup: '{country}'");
     }
 
-    private void Failed(string why)
+    private static void Failed(string why)
     {
-        IsLooking = false;
         Prefs.SetString(PrefKeys.WhichCountry, CountryGate.RestrictedCountry);
         Log.Info($"country lookup failed: {why}; counted as '{CountryGate.RestrictedCountry}'");
     }
