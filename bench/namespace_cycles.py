@@ -16,12 +16,18 @@ IDENTIFIER = re.compile(r'[A-Za-z_]\w*')
 QUALIFIER = re.compile(r'((?:[A-Za-z_]\w*\s*\.\s*)*)$')
 
 
+# One pass, so a "//" inside a string (an address) is not taken for a comment, nor a quote inside a comment for a string.
+LEXEME = re.compile(r'//[^\n]*|/\*.*?\*/|@?\$?"(?:\\.|[^"\\])*"|\'(?:\\.|[^\'\\])\'', re.S)
+
+
 def code_of(source):
     """The source without comments and with empty string and character literals."""
-    source = re.sub(r'//[^\n]*', '', source)
-    source = re.sub(r'/\*.*?\*/', '', source, flags=re.S)
-    source = re.sub(r'@?\$?"(?:\\.|[^"\\])*"', '""', source)
-    return re.sub(r"'(?:\\.|[^'\\])'", "''", source)
+    def blank(match):
+        lexeme = match.group(0)
+        if lexeme.startswith('/'):
+            return ''
+        return "''" if lexeme.startswith("'") else '""'
+    return LEXEME.sub(blank, source)
 
 
 def read(root):

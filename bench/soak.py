@@ -65,7 +65,8 @@ def play(binary, level, seed, minutes, setup):
     """One headless bot run; returns (level, seed, outcome, game s, wall s, kills, restarts, fault lines, guard lines)."""
     with tempfile.TemporaryDirectory(prefix="gravelock-soak-") as folder:
         command = [*binary, "--headless", "--autoplay", "--level", str(level), "--seed", str(seed),
-                   "--frames", str(int(minutes * 60 * FRAMES_PER_SECOND)), "--data-dir", folder]
+                   "--frames", str(int(minutes * 60 * FRAMES_PER_SECOND)), "--data-dir", folder,
+                   "--geo-service="]  # no country lookup on the internet from many runs at once
         if setup:
             write_store(folder, setup)
             command += ["--character", str(setup["character"]), "--gun", str(setup["gun"])]

@@ -80,6 +80,7 @@ public static class GameStartup
             Gun = options.Gun,
             AutoPlay = options.AutoPlay,
             Offline = options.Offline,
+            CountryService = options.GeoService,
             Development = options.Development,
         });
         return world;

@@ -1,5 +1,6 @@
 using Gravelock.Desktop.Hosts;
 using Gravelock.Engine.Platform;
+using Gravelock.Game.Content;
 
 namespace Gravelock.Desktop.CommandLine;
 
@@ -53,6 +54,9 @@ public sealed class CommandLineOptions
 
     /// <summary>--offline: the ad service counts the device as offline and asks for no adverts.</summary>
     public bool Offline { get; set; }
+
+    /// <summary>--geo-service URL: the geo-IP service the country lookup asks; empty turns the lookup off.</summary>
+    public string GeoService { get; set; } = CountryLookup.PublicService;
 
     /// <summary>--autoplay: a bot plays every scene that has a player.</summary>
     public bool AutoPlay { get; set; }

@@ -15,7 +15,7 @@ namespace Gravelock.Desktop.CommandLine;
 public static class CommandLineParser
 {
     /// <summary>An option: its name, the name of its value (null for a flag), its help line, and how it is applied (returns an error or null).</summary>
-    private sealed record Option(string Name, string? ValueName, string Help, Func<CommandLineOptions, string, string?> Apply);
+    private sealed record Option(string Name, string? ValueName, string Help, Func<CommandLineOptions, string, string?> Apply, bool MayBeEmpty = false);
 
     private static readonly Option[] Table =
     {
@@ -49,6 +49,8 @@ public static class CommandLineParser
             static (o, _) => { o.AutoPlay = true; return null; }),
         new("--offline", null, "the device counts as offline: the game asks for no adverts",
             static (o, _) => { o.Offline = true; return null; }),
+        new("--geo-service", "URL", $"the geo-IP service the country lookup asks (default {CountryLookup.PublicService}); \"\" turns the lookup off",
+            static (o, v) => GeoService(v, o), MayBeEmpty: true),
         new("--window", "WxH", "open the window at W by H pixels (default 1280x720)",
             static (o, v) => WindowSize(v, o)),
         new("--msaa", "on|off|auto", "4x multisampling on or off, or auto: off on software OpenGL, on on a real GPU (the default); stored",
@@ -109,7 +111,7 @@ public static class CommandLineParser
             {
                 return CommandLineParseResult.Failure($"{option.Name} needs a value: {option.Name} {option.ValueName}");
             }
-            if (option.ValueName != null && value.Trim().Length == 0)
+            if (option.ValueName != null && !option.MayBeEmpty && value.Trim().Length == 0)
                 return CommandLineParseResult.Failure($"{option.Name} needs a value: {option.Name} {option.ValueName}");
 
             string? error = option.Apply(options, value);
@@ -214,6 +216,17 @@ public static class CommandLineParser
             case "auto": o.Multisampling = MultisampleSetting.Auto; return null;
             default: return $"--msaa is on, off or auto, not '{value}'";
         }
+    }
+
+    private static string? GeoService(string value, CommandLineOptions o)
+    {
+        string address = value.Trim();
+        if (address.Length > 0
+            && !(Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+                 && uri.Query.Length == 0 && uri.Fragment.Length == 0 && uri.UserInfo.Length == 0))
+            return $"--geo-service is an http or https address such as http://127.0.0.1:8080, or \"\" for none, not '{value}'";
+        o.GeoService = address;
+        return null;
     }
 
     private static string? Platform(string value, CommandLineOptions o)

@@ -23,4 +23,5 @@ public static class SceneNames
     public const string AirStrike = "airstrike";
     public const string Shop = "shop";
     public const string Sponsor = "sponsor";
+    public const string CoinStore = "coin_store";
 }

@@ -42,5 +42,6 @@ public static class GameContent
         LevelEnvironment.Install(world);
         AdTemplates.Install(world);
         world.Scenes.Register(SponsorPreviewScene.Name, SponsorPreviewScene.Build);
+        world.Scenes.Register(CoinStorePreviewScene.Name, CoinStorePreviewScene.Build);
     }
 }

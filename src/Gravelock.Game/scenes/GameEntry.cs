@@ -15,6 +15,7 @@ public static class GameEntry
         GameContent.Install(world);
         StoredProgressCheck.KeepInRange(LevelTables.LastLevel, CharacterRoster.Count, GunCatalogue.Count);
         SaveNoticeStrip.Create();
+        CountryLookup.Create(options.CountryService);
         AdService.Instance.IsOnline = !options.Offline;
         if (options.Character is int character) world.Preferences.SetInt(PrefKeys.CharacterSelected, character);
         if (options.Gun is int gun) world.Preferences.SetInt(PrefKeys.WeaponSelected, gun);

@@ -19,6 +19,9 @@ public sealed record GameStartOptions
     /// <summary>The device counts as offline for the ad service.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>Address of the geo-IP service the country lookup asks; empty turns the lookup off, which counts as a failed lookup.</summary>
+    public string CountryService { get; init; } = "";
+
     /// <summary>A development build: the start-up writes the testing defaults.</summary>
     public bool Development { get; init; }
 }

@@ -52,6 +52,7 @@ public class PlayerJourneyTests
         GameContent.Install(t.World);
         t.World.Scenes.SceneLoaded += name => { if (name == LevelScene.Name) _levelLoads++; };
         t.World.Start();
+        Press(t, ConsentDialog.YesName);
         WaitFor(t, () => t.World.Scenes.ActiveSceneName == "main_menu", 12f, "the main menu");
         Assert.Equal(10, Prefs.GetInt(PrefKeys.TotalCoins));
 

@@ -1,5 +1,8 @@
 using Gravelock.Engine.Core;
+using Gravelock.Engine.Input;
 using Gravelock.Engine.Platform;
+using Gravelock.Engine.UI;
+using Gravelock.Game.Ads;
 using Gravelock.Game.App;
 using Gravelock.Game.Content;
 using Gravelock.Game.Menu;
@@ -8,7 +11,7 @@ using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Content;
 
-/// <summary>Scene 0: the start-up defaults, testing mode, and the timed way into the main menu.</summary>
+/// <summary>Scene 0: the start-up defaults, testing mode, the consent question, and the timed way into the main menu.</summary>
 public class StartupSceneTests
 {
     /// <summary>Each start-up default: key, the value written on a fresh store, and another value a player may have.</summary>
@@ -30,11 +33,49 @@ public class StartupSceneTests
     {
         var t = new TestWorld(platform: new PlatformInfo { IsDevelopmentBuild = development });
         before?.Invoke(t);
+        Start(t);
+        return t;
+    }
+
+    private static void Start(TestWorld t)
+    {
         GameContent.Install(t.World);
         t.World.Start();
         t.Step();
-        return t;
     }
+
+    /// <summary>A launch after one where the consent question was answered.</summary>
+    private static TestWorld SecondLaunch(Action<TestWorld>? before = null) => Launch(w =>
+    {
+        Prefs.SetInt(AdService.ConsentKey, AdService.ConsentAccepted);
+        before?.Invoke(w);
+    });
+
+    private static bool Shown(string name) => SceneObject.Find(name) is { } obj && obj.ActiveInHierarchy;
+
+    /// <summary>Clicks the dialog's button <paramref name="name"/> once the card has popped in and shown it.</summary>
+    private static void Answer(TestWorld t, string name)
+    {
+        var dialog = SceneObject.Find(ConsentDialog.Name)!;
+        Button? button = null;
+        for (int frame = 0; frame < 90 && button == null; frame++)
+        {
+            button = FindButton(dialog, name);
+            if (button == null) t.Step();
+        }
+        Assert.NotNull(button);
+        button!.Click();
+        t.Step();
+    }
+
+    private static Button? FindButton(SceneObject dialog, string name)
+    {
+        var buttons = new List<Button>();
+        SceneObject.FindComponents(buttons);
+        return buttons.Find(b => b.Owner.Name == name && b.Owner.ActiveInHierarchy && b.Owner.Transform.IsChildOf(dialog.Transform));
+    }
+
+    private const string LoadingPanelName = "Loading Panel";
 
     private static object Read(string key, object like) => like switch
     {
@@ -51,6 +92,19 @@ public class StartupSceneTests
             case float f: Prefs.SetFloat(key, f); break;
             default: Prefs.SetString(key, (string)value); break;
         }
+    }
+
+    [Fact]
+    public void The_keys_answer_the_consent_question_too()
+    {
+        using var t = Launch();
+        t.StepSeconds(1f); // the card pops in
+        t.Tap(Key.RightArrow); // the ring shows on YES
+        t.Tap(Key.RightArrow); // and moves to NO
+        t.Tap(Key.Enter);
+        t.Step();
+        Assert.Equal(AdService.ConsentDeclined, Prefs.GetInt(AdService.ConsentKey));
+        Assert.True(Shown(LoadingPanelName));
     }
 
     [Theory]
@@ -72,10 +126,11 @@ public class StartupSceneTests
     }
 
     [Theory]
-    [InlineData(false, false, 10, false)]
-    [InlineData(true, false, 999999, true)]
-    [InlineData(true, true, 20, true)]
-    public void A_development_build_starts_in_testing_mode(bool development, bool modest, int coins, bool ignoreCountry)
+    [InlineData(false, false, false, 10, false, 2016)]
+    [InlineData(true, false, false, 999999, true, preloadingscene.TestingReleaseYear)]
+    [InlineData(true, true, false, 20, true, preloadingscene.TestingReleaseYear)]
+    [InlineData(true, false, true, 999999, true, 2016)]
+    public void A_development_build_starts_in_testing_mode(bool development, bool modest, bool keepDates, int coins, bool ignoreCountry, int releaseYear)
     {
         var t = new TestWorld(platform: new PlatformInfo { IsDevelopmentBuild = development });
         using (t)
@@ -84,12 +139,46 @@ public class StartupSceneTests
             t.World.Scenes.Register(StartupScene.Name, () =>
             {
                 StartupScene.Build();
-                SceneObject.Find("Preloader")!.GetComponent<preloadingscene>()!.doNotIncreaseCoins = modest;
+                var controller = SceneObject.Find("Preloader")!.GetComponent<preloadingscene>()!;
+                controller.doNotIncreaseCoins = modest;
+                controller.doNotAlterDateChecker = keepDates;
             });
             t.World.Start();
             t.Step();
             Assert.Equal((coins, ignoreCountry), (Prefs.GetInt(PrefKeys.TotalCoins), preloadingscene.ignore_country));
+            var checker = SceneObject.Find(AdTemplates.DateCheckerName)!;
+            Assert.Equal((releaseYear, releaseYear),
+                (checker.GetComponent<read_date>()!.expected_year, checker.GetComponent<read_date_starter>()!.expected_year));
         }
+    }
+
+    [Theory]
+    [InlineData(ConsentDialog.YesName, AdService.ConsentAccepted)]
+    [InlineData(ConsentDialog.NoName, AdService.ConsentDeclined)]
+    public void A_first_launch_asks_for_consent_loads_nothing_visibly_until_answered_and_the_next_launch_asks_no_more(string button, int stored)
+    {
+        using var t = Launch();
+        Assert.True(Shown(ConsentDialog.Name));
+        t.StepSeconds(10f);
+        Assert.Equal(StartupScene.Name, Scenes.ActiveSceneName);
+        Assert.False(Shown(LoadingPanelName));
+        Assert.False(AdService.Instance.AdsStarted);
+        Assert.False(Prefs.HasKey(AdService.ConsentKey));
+
+        Answer(t, button);
+        Assert.Equal(stored, Prefs.GetInt(AdService.ConsentKey));
+        Assert.True(AdService.Instance.AdsStarted);
+        Assert.False(Shown(ConsentDialog.Name));
+        Assert.True(Shown(LoadingPanelName));
+        t.StepSeconds(6.3f);
+        Assert.Equal(MainMenuScene.Name, Scenes.ActiveSceneName);
+
+        t.Restart();
+        Start(t);
+        Assert.False(Shown(ConsentDialog.Name));
+        Assert.True(Shown(LoadingPanelName));
+        Assert.True(AdService.Instance.AdsStarted);
+        Assert.Equal(stored, Prefs.GetInt(AdService.ConsentKey));
     }
 
     [Theory]
@@ -99,8 +188,9 @@ public class StartupSceneTests
     [InlineData(float.NaN, 0f, 0.5f)]
     public void The_bar_fills_for_the_stored_time_then_the_main_menu_takes_over(float seconds, float stillSplash, float menuBy)
     {
-        using var t = Launch(w => Prefs.SetFloat(PrefKeys.FakeLoadingTimeFactor, seconds));
-        var bar = SceneObject.Find("Loading Panel")!.GetComponent<fake_loading>()!.buttonToLoad!;
+        using var t = SecondLaunch(w => Prefs.SetFloat(PrefKeys.FakeLoadingTimeFactor, seconds));
+        Assert.False(Shown(ConsentDialog.Name));
+        var bar = SceneObject.Find(LoadingPanelName)!.GetComponent<fake_loading>()!.buttonToLoad!;
 
         t.StepSeconds(stillSplash);
         Assert.Equal(StartupScene.Name, Scenes.ActiveSceneName);

@@ -1,5 +1,6 @@
 using Gravelock.Desktop.CommandLine;
 using Gravelock.Engine.Platform;
+using Gravelock.Game.Content;
 
 namespace Gravelock.Tests.Desktop;
 
@@ -26,6 +27,9 @@ public sealed class CommandLineParserTests
         { "--msaa auto",                                                   "window frames=- shot=- at=60 data=- seed=- desktop scene=- msaa=Auto" },
         { "--no-msaa",                                                     "window frames=- shot=- at=60 data=- seed=- desktop scene=- msaa=Off" },
         { "--frames 90 --dump-frame f.dump --at 80",                       "window frames=90 shot=- at=80 data=- seed=- desktop scene=- dump=f.dump" },
+        { "--geo-service http://127.0.0.1:8080",                           "window frames=- shot=- at=60 data=- seed=- desktop scene=- geo=http://127.0.0.1:8080" },
+        { "--geo-service=https://geo.example.org/base/",                   "window frames=- shot=- at=60 data=- seed=- desktop scene=- geo=https://geo.example.org/base/" },
+        { "--geo-service=",                                                "window frames=- shot=- at=60 data=- seed=- desktop scene=- geo=" },
     };
 
     [Theory]
@@ -76,6 +80,10 @@ public sealed class CommandLineParserTests
         { "--window 1920",                               "--window is a size such as 1920x1080" },
         { "--window 100x100",                            "at least 320x180" },
         { "--window 1920x-5",                            "not '1920x-5'" },
+        { "--geo-service",                               "--geo-service needs a value: --geo-service URL" },
+        { "--geo-service ftp://127.0.0.1",               "--geo-service is an http or https address" },
+        { "--geo-service 127.0.0.1:8080",                "not '127.0.0.1:8080'" },
+        { "--geo-service http://h/?to=elsewhere",        "--geo-service is an http or https address" },
     };
 
     [Theory]
@@ -130,5 +138,6 @@ public sealed class CommandLineParserTests
         $" {(o.Platform == PlatformKind.Android ? "android" : "desktop")} scene={o.Scene ?? "-"}" +
         (o.Character is int c ? $" character={c}" : "") + (o.Gun is int g ? $" gun={g}" : "") +
         (o.Level is int l ? $" level={l}" : "") + (o.AutoPlay ? " autoplay" : "") + (o.Offline ? " offline" : "") +
-        (o.Multisampling is { } m ? $" msaa={m}" : "") + (o.DumpFramePath is { } d ? $" dump={d}" : "");
+        (o.Multisampling is { } m ? $" msaa={m}" : "") + (o.DumpFramePath is { } d ? $" dump={d}" : "") +
+        (o.GeoService != CountryLookup.PublicService ? $" geo={o.GeoService}" : "");
 }

@@ -12,11 +12,14 @@ public sealed class HeadlessRunTests : IDisposable
         try { Directory.Delete(_data, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
+    /// <summary>The tests ask no geo-IP service on the internet: the country lookup is off.</summary>
+    private static readonly string[] NoLookup = { "--geo-service=" };
+
     private (int Code, string Output, string Errors) Run(params string[] args)
     {
         var output = new StringWriter();
         var errors = new StringWriter();
-        int code = GameShell.Run(args, output, errors);
+        int code = GameShell.Run(args is ["--help"] ? args : [.. args, .. NoLookup], output, errors);
         return (code, output.ToString(), errors.ToString());
     }
 
@@ -94,7 +97,7 @@ public sealed class HeadlessRunTests : IDisposable
         var errors = new StringWriter();
         int frames = 0;
         // Without --frames the run goes on until the game quits; here the "game" is the interrupt hook.
-        int code = GameShell.Run(new[] { "--headless", "--data-dir", _data }, output, errors, () => ++frames > 90);
+        int code = GameShell.Run(["--headless", "--data-dir", _data, .. NoLookup], output, errors, () => ++frames > 90);
 
         Assert.Equal(0, code);
         Assert.Contains("goes on until the game quits", errors.ToString());

@@ -7,9 +7,11 @@ namespace Gravelock.Game.App;
 
 /// <summary>
 /// The start-up scene's controller: writes the preference defaults that are missing, loads the
-/// main menu in the background from the first frame with its activation held, and shows the
-/// loading panel, whose timed bar releases the menu through <see cref="now_start"/>. A
-/// development build runs in testing mode: a large coin balance and no country restriction.
+/// main menu in the background from the first frame with its activation held, asks for the
+/// advertising consent once (an answer stored by an earlier run skips the question), starts the
+/// ad service and then shows the loading panel, whose timed bar releases the menu through
+/// <see cref="now_start"/>. A development build runs in testing mode: a large coin balance, no
+/// country restriction and open release-date gates.
 /// </summary>
 #pragma warning disable CS8981 // the game's own lower-case name
 public sealed class preloadingscene : Component
@@ -37,8 +39,17 @@ public sealed class preloadingscene : Component
     /// <summary>Testing mode gives <see cref="ModestTestingCoins"/> instead of <see cref="TestingCoins"/>.</summary>
     public bool doNotIncreaseCoins;
 
+    /// <summary>Testing mode leaves the release-date gates as they are.</summary>
+    public bool doNotAlterDateChecker;
+
     /// <summary>The panel carrying the timed bar (<see cref="fake_loading"/>).</summary>
     public SceneObject? loading_panel;
+
+    /// <summary>The consent question, whose two buttons answer through <see cref="yes_consent"/>.</summary>
+    public SceneObject? dialog;
+
+    /// <summary>The object carrying the two release-date gates.</summary>
+    public SceneObject? date_checker;
 
     /// <summary>The background load of the main menu.</summary>
     public SceneLoad? asyncOperation;
@@ -62,18 +73,44 @@ public sealed class preloadingscene : Component
         ignore_country = can_ignour_country;
         set_player_prefs();
         asyncOperation = Scenes.LoadAsync(SceneNames.MainMenu, allowActivation: false);
-        start_loading();
+        if (AdService.Instance.HasConsentAnswer())
+        {
+            dialog?.SetActive(false);
+            consent_taken();
+        }
+        else
+        {
+            dialog?.SetActive(true);
+        }
     }
 
     public void MakeTestingModeEnable()
     {
+        // The gates evaluate at their start, after this, so the earlier release year counts.
+        if (SceneObject.Alive(date_checker) && !doNotAlterDateChecker)
+        {
+            var releaseGate = date_checker!.GetComponent<read_date>();
+            if (releaseGate != null) releaseGate.expected_year = TestingReleaseYear;
+            var starterGate = date_checker.GetComponent<read_date_starter>();
+            if (starterGate != null) starterGate.expected_year = TestingReleaseYear;
+        }
         can_ignour_country = true;
-        // The release-date gates open in testing mode: their release year goes back to 2010.
-        var releaseGate = SceneObject.FindComponent<read_date>();
-        if (releaseGate != null) releaseGate.expected_year = TestingReleaseYear;
-        var starterGate = SceneObject.FindComponent<read_date_starter>();
-        if (starterGate != null) starterGate.expected_year = TestingReleaseYear;
         default_coins = doNotIncreaseCoins ? ModestTestingCoins : TestingCoins;
+    }
+
+    /// <summary>The consent dialog's answer: true accepts, false declines. Stored by the ad service, so later launches skip the question.</summary>
+    public void yes_consent(bool temp)
+    {
+        AdService.Instance.SetConsent(temp);
+        dialog?.SetActive(false);
+        consent_taken();
+    }
+
+    /// <summary>Starts the ad service, then the loading panel.</summary>
+    public void consent_taken()
+    {
+        AdService.Instance.StartAds();
+        start_loading();
     }
 
     /// <summary>Writes each start-up default whose key is absent, in this order.</summary>

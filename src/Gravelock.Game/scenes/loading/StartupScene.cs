@@ -4,14 +4,16 @@ using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.App;
 using Gravelock.Game.Art;
+using Gravelock.Game.Menu;
 using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Content;
 
 /// <summary>
 /// Scene 0, "startup": the game's name over the dusk skyline while the start-up controller writes
-/// the missing defaults and loads the main menu in the background; the amber bar under the name
-/// fills for the stored start-up time, then the menu takes over.
+/// the missing defaults and loads the main menu in the background; a first launch asks for the
+/// advertising consent, then the amber bar under the name fills for the stored start-up time and
+/// the menu takes over.
 /// </summary>
 public static class StartupScene
 {
@@ -44,13 +46,32 @@ public static class StartupScene
         var bar = UiKit.Bar("Bar", loading, UiPalette.Amber, 0f, out var track);
         track.Place(Anchor.Bottom, new Vector2(0f, 0f), new Vector2(560f, 22f));
 
-        var controller = new SceneObject("Preloader").AddComponent<preloadingscene>(p => p.loading_panel = loading.Owner);
+        var dateChecker = AdTemplates.DateChecker();
+        var controller = new SceneObject("Preloader").AddComponent<preloadingscene>(p =>
+        {
+            p.loading_panel = loading.Owner;
+            p.date_checker = dateChecker;
+        });
         loading.Owner.AddComponent<fake_loading>(f =>
         {
             f.buttonToLoad = bar;
             f.preloadingscene_script = controller;
         });
         loading.Owner.SetActive(false);
-        AdTemplates.DateChecker();
+        controller.dialog = ConsentDialog.Build(canvas.Rect, controller);
+        Focus(canvas, controller.dialog);
+    }
+
+    /// <summary>Arrow keys, Enter or a joypad answer the consent question; the ring shows the focused button.</summary>
+    private static void Focus(Canvas canvas, SceneObject dialog)
+    {
+        var ring = Image.Create("Focus Ring", canvas.Rect, GameSprites.Get(GameSprites.Ring), UiPalette.Gold);
+        ring.RaycastTarget = false;
+        ring.Owner.SetActive(false);
+        canvas.Owner.AddComponent<MenuFocus>(f =>
+        {
+            f.ring = ring.Rect;
+            f.layers = [dialog];
+        });
     }
 }
