@@ -38,6 +38,7 @@ public static class MainMenuScene
 
     public static void Build()
     {
+        Languages.PlaceManager();
         StreetArena.Build(Street);
         var showcaseCamera = MenuSelection.ShowcaseCamera(FighterSpot);
         MainCamera();
