@@ -6,7 +6,7 @@ namespace Gravelock.Game.App;
 /// <summary>
 /// Translates the text of its own label each time the label is enabled: the text the label first
 /// showed is the lookup key, kept for later enables. A right-to-left language turns the label's
-/// reading direction (and so its alignment) round. Without a live manager the label keeps its text.
+/// reading direction round, and a paragraph's alignment with it. Without a live manager the label keeps its text.
 /// </summary>
 public sealed class Langauge_Changer_UI_Text : Component
 {
@@ -33,5 +33,7 @@ public sealed class Langauge_Changer_UI_Text : Component
         if (manager == null || !manager.IsAlive || !SceneObject.Alive(manager.Owner) || temp == null) return;
         _label.Value = arguments == null ? manager.GetText(temp) : manager.GetText(temp, arguments);
         _label.RightToLeft = Language_Changer_Manager.RightToLeft;
+        // A paragraph reads from the right edge; a one-line label stays where its row put it.
+        _label.MirrorAlignment = _label.Layout.LineCount > 1;
     }
 }

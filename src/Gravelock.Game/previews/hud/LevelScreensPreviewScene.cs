@@ -14,7 +14,6 @@ public static class LevelScreensPreviewScene
 
     public static void Build()
     {
-        Languages.PlaceManager();
         LevelScene.Build();
         new SceneObject("Screens Preview").AddComponent<LevelScreensPreviewDriver>();
     }
