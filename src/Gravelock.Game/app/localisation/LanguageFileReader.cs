@@ -83,7 +83,7 @@ public static class LanguageFileReader
         }
         catch (XmlException e)
         {
-            return "the file is not well-formed XML: " + e.Message;
+            return "the file cannot be read as XML: " + e.Message;
         }
     }
 }

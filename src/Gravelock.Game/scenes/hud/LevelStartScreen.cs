@@ -102,9 +102,9 @@ public static class LevelStartScreen
         levels.copy_weapon_upgrades(number);
         var label = UiKit.Label("GUN", card, "GUN", 18f, TextAlignment.MiddleLeft);
         label.Color = UiPalette.TextMuted;
-        label.Rect.Place(Anchor.TopLeft, new Vector2(184f, y), new Vector2(60f, 26f));
+        label.Rect.Place(Anchor.TopLeft, new Vector2(184f, y), new Vector2(76f, 26f));
         var name = UiKit.Label("Gun Name", card, GunCatalogue.Of(number).Name.ToUpperInvariant(), 20f, TextAlignment.MiddleLeft, translated: false);
-        name.Rect.Place(Anchor.TopLeft, new Vector2(244f, y), new Vector2(160f, 26f));
+        name.Rect.Place(Anchor.TopLeft, new Vector2(262f, y), new Vector2(142f, 26f));
         string[] upgrades = [Level(levels.ist_damage), Level(levels.ist_clip_size), Level(levels.zoom)];
         var stats = UiKit.Label("Gun Levels", card, "DMG {0}  CLIP {1}  RATE {2}", upgrades, 15f, TextAlignment.MiddleRight);
         stats.Color = UiPalette.Amber;
