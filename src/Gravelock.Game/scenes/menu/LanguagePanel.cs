@@ -24,7 +24,7 @@ public static class LanguagePanel
 
     public static SceneObject Build(RectTransform parent, main_menu_1 menu)
     {
-        var screen = MenuKit.PopupScreen(Name, parent, new Vector2(680f, 480f), 0.55f, out var card);
+        var screen = MenuKit.PopupScreen(Name, parent, new Vector2(680f, 450f), 0.55f, out var card);
         ScreenKit.Title(card, "LANGUAGE", Color.White, 46f, 26f);
         MenuKit.CloseButton(card, () => menu.language_selection_panel(Prefs.GetInt(PrefKeys.LanguageSelected, 1)));
 

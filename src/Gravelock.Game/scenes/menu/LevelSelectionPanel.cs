@@ -159,7 +159,7 @@ public static class LevelSelectionPanel
 
         var badge = Image.Create("New", button.Rect, GameSprites.Get(GameSprites.Button), UiPalette.Danger);
         badge.RaycastTarget = false;
-        badge.Rect.Place(Anchor.TopRight, new Vector2(12f, 12f), new Vector2(62f, 28f));
+        badge.Rect.Place(Anchor.TopRight, new Vector2(12f, 12f), new Vector2(96f, 28f));
         UiKit.Label("Label", badge.Rect, "NEW", 16f).Rect.Stretch(0f, 2f, 0f, 0f);
         badge.Owner.AddComponent<FocusFirst>();
 

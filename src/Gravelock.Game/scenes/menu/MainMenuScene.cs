@@ -108,6 +108,7 @@ public static class MainMenuScene
             {
                 new UI_Screen { UI_Name = MainMenuPanel.Name, UI_Gameobject = menu.main_menu_panel },
                 new UI_Screen { UI_Name = LevelSelectionPanel.Name, UI_Gameobject = menu.level_selection_panel },
+                new UI_Screen { UI_Name = LanguagePanel.Name, UI_Gameobject = menu.languages_panel },
             };
         });
     }
