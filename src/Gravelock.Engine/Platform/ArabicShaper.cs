@@ -104,6 +104,12 @@ public static class ArabicShaper
         int length = text.Length;
         var leftToRight = new bool[length];
         for (int i = 0; i < length; i++) leftToRight[i] = IsLeftToRight(text[i]);
+        // A sign before a number and a per cent after it read with the number ("+100", "50%").
+        for (int i = 0; i < length; i++)
+        {
+            bool digitAfter = i + 1 < length && char.IsDigit(text[i + 1]), digitBefore = i > 0 && char.IsDigit(text[i - 1]);
+            if (text[i] is '+' or '-' or '\u2212' && digitAfter || text[i] == '%' && digitBefore) leftToRight[i] = true;
+        }
         // A neutral between two left-to-right characters belongs to their run ("Gravelock 2", "00:30").
         for (int i = 0; i < length; i++)
         {

@@ -30,6 +30,7 @@ public class ArabicShaperTests
         { "Latin between Arabic words", "هل تقيّم Gravelock قبل",
             Drawn(0xFEDE, 0xFE92, 0xFED7, ' ') + "Gravelock" + Drawn(' ', 0xFEE2, 0xFEF4, 0xFED8, 0xFE97, ' ', 0xFEDE, 0xFEEB) },
         { "closing mark at the left end", "الشارع!", Drawn('!', 0xFEC9, 0xFEAD, 0xFE8E, 0xFEB8, 0xFEDF, 0xFE8D) },
+        { "a sign stays with its number", "+100 لكل", Drawn(0xFEDE, 0xFEDC, 0xFEDF, ' ', '+', 0x0661, 0x0660, 0x0660) },
         { "brackets turn with the text", "(نعم)", Drawn('(', 0xFEE2, 0xFECC, 0xFEE7, ')') },
         { "Latin alone is left as it is", "GRAVELOCK", "GRAVELOCK" },
         { "empty", "", "" },

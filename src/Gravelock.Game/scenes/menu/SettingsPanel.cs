@@ -42,7 +42,7 @@ public static class SettingsPanel
     {
         var row = RectTransform.Create("Language", card).Place(Anchor.Top, new Vector2(0f, y), new Vector2(600f, 70f));
         var name = UiKit.Label("Label", row, "LANGUAGE", 28f, TextAlignment.MiddleLeft);
-        name.Rect.Place(Anchor.Left, new Vector2(8f, 0f), new Vector2(230f, 44f));
+        name.Rect.Place(Anchor.Left, new Vector2(80f, 0f), new Vector2(160f, 44f));
         var change = UiKit.TextButton(LanguageName, row, "", ScreenKit.Secondary, 28f, translated: false);
         change.Rect.Place(Anchor.Right, new Vector2(-8f, 0f), new Vector2(350f, 60f));
         change.GetComponentInChildren<Text>(includeInactive: true)!.Owner.AddComponent<ChosenLanguageName>(c =>
