@@ -45,6 +45,16 @@ internal sealed unsafe class TextDrawer : ITextMeasurer, IDisposable
         return width;
     }
 
+    public bool CanDraw(ReadOnlySpan<char> text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            int codepoint = Next(text, ref i);
+            if (codepoint != ' ' && !(_regular.Has(codepoint) && _bold.Has(codepoint))) return false;
+        }
+        return true;
+    }
+
     /// <summary>
     /// Draws one line with the top-left of its line box at <paramref name="origin"/> (the rectangle's
     /// own space, y up). <paramref name="fontSize"/> is in the same units; <paramref name="pixelScale"/>

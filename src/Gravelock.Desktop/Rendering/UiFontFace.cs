@@ -38,6 +38,13 @@ internal sealed unsafe class UiFontFace : IDisposable
         return _glyphIndex.TryGetValue(codepoint, out int index) ? index : _fallbackGlyph;
     }
 
+    /// <summary>The face's atlases hold a glyph for <paramref name="codepoint"/>.</summary>
+    public bool Has(int codepoint)
+    {
+        EnsureReady();
+        return _glyphIndex.ContainsKey(codepoint);
+    }
+
     /// <summary>Advance of a glyph in pixels at <paramref name="pixelSize"/>.</summary>
     public float Advance(int glyph, float pixelSize)
     {

@@ -39,6 +39,12 @@ public sealed class Text : Graphic
     /// </summary>
     public bool RightToLeft { get; set; }
 
+    /// <summary>
+    /// A right-to-left text swaps left and right alignment (on by default); off, it keeps the side
+    /// its rectangle was laid out for, as a short label in a left-to-right row should.
+    /// </summary>
+    public bool MirrorAlignment { get; set; } = true;
+
     /// <summary>The lines as they are drawn now, laid out again only when the text, its settings or the rectangle's width changed.</summary>
     public TextLayout Layout
     {
@@ -55,7 +61,7 @@ public sealed class Text : Graphic
         get
         {
             int column = (int)Alignment % 3;
-            return RightToLeft ? 2 - column : column;
+            return RightToLeft && MirrorAlignment ? 2 - column : column;
         }
     }
 

@@ -1,5 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
+using Gravelock.Game.App;
 using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
@@ -10,7 +11,6 @@ public sealed partial class main_menu_1
 {
     public const string CharacterDisableMessage = "make_character_disable";
     public const string AllCharactersOffOperation = "make_allcharater_off";
-    public const string LanguageChangedOperation = "language_has_been_changed";
 
     public void play_btn_presssed()
     {
@@ -84,7 +84,7 @@ public sealed partial class main_menu_1
     public void language_selection_panel(int lang_id)
     {
         Prefs.SetInt(PrefKeys.LanguageSelected, lang_id);
-        language_manager?.SendMessage(LanguageChangedOperation);
+        Language_Changer_Manager.Instance?.language_has_been_changed();
         languages_panel?.SetActive(false);
         main_menu_panel?.SetActive(true);
         close_btn?.SetActive(true);

@@ -41,9 +41,6 @@ public sealed partial class main_menu_1 : Component
     /// <summary>The exit prompt's question whether the player wants to rate the game.</summary>
     public SceneObject? want_to_rate;
 
-    /// <summary>The localisation manager's object, told when the player picks a language.</summary>
-    public SceneObject? language_manager;
-
     /// <summary>The menu's named screens; showing the first one fades the view in.</summary>
     public UIManager? ui_manager;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
+using Gravelock.Game.App;
 using Gravelock.Game.Art;
 
 namespace Gravelock.Game.Content;
@@ -15,11 +16,39 @@ public static class UiKit
     public static Image Panel(string name, RectTransform parent) =>
         Image.Create(name, parent, GameSprites.Get(GameSprites.Panel), Color.White);
 
-    public static Text Label(string name, RectTransform parent, string value, float fontSize, TextAlignment alignment = TextAlignment.MiddleCenter)
+    /// <summary>
+    /// A label; one whose text has letters is translated into the chosen language whenever it is
+    /// shown, unless <paramref name="translated"/> is off (names, and texts the code fills in).
+    /// </summary>
+    public static Text Label(string name, RectTransform parent, string value, float fontSize, TextAlignment alignment = TextAlignment.MiddleCenter, bool translated = true)
     {
         var text = Text.Create(name, parent, value, fontSize);
         text.Alignment = alignment;
+        if (translated && HasLetters(value)) text.Owner.AddComponent<Langauge_Changer_UI_Text>();
         return text;
+    }
+
+    /// <summary>A label showing the translation of <paramref name="key"/> with "{0}", "{1}", … replaced by <paramref name="arguments"/>.</summary>
+    public static Text Label(string name, RectTransform parent, string key, string[] arguments, float fontSize, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        string value = key;
+        for (int i = 0; i < arguments.Length; i++) value = value.Replace("{" + i + "}", arguments[i], StringComparison.Ordinal);
+        var text = Text.Create(name, parent, value, fontSize);
+        text.Alignment = alignment;
+        text.Owner.AddComponent<Langauge_Changer_UI_Text>(t =>
+        {
+            t.save_orignal_word = true;
+            t.temp = key;
+            t.arguments = arguments;
+        });
+        return text;
+    }
+
+    private static bool HasLetters(string value)
+    {
+        foreach (char c in value)
+            if (char.IsLetter(c)) return true;
+        return false;
     }
 
     /// <summary>A picture that takes no presses, so a button under it still gets them.</summary>
@@ -32,10 +61,10 @@ public static class UiKit
     }
 
     /// <summary>A rounded button in <paramref name="color"/> with a label stretched over it.</summary>
-    public static Button TextButton(string name, RectTransform parent, string label, Color color, float fontSize = 30f)
+    public static Button TextButton(string name, RectTransform parent, string label, Color color, float fontSize = 30f, bool translated = true)
     {
         var button = Button.Create(name, parent, GameSprites.Get(GameSprites.Button), color);
-        var text = Label("Label", button.Rect, label, fontSize);
+        var text = Label("Label", button.Rect, label, fontSize, translated: translated);
         text.Rect.Stretch(8f, 6f, 8f, 4f);
         return button;
     }

@@ -56,6 +56,7 @@ public class PlayerJourneyTests
         WaitFor(t, () => t.World.Scenes.ActiveSceneName == "main_menu", 12f, "the main menu");
         Assert.Equal(10, Prefs.GetInt(PrefKeys.TotalCoins));
 
+        Press(t, LanguagePanel.ButtonName(1)); // a first visit asks for the language
         Press(t, MainMenuPanel.PlayName);
         Press(t, "Level 1");
         EnterLevel(t);

@@ -3,7 +3,7 @@ using Gravelock.Engine.UI;
 
 namespace Gravelock.Game.App;
 
-/// <summary>Shows one of <see cref="texts"/>, chosen at random when it starts, on its own object's text.</summary>
+/// <summary>Shows one of <see cref="texts"/>, chosen at random when it starts and translated, on its own object's text.</summary>
 public sealed class show_random_texts : Component
 {
     public string[] texts = Array.Empty<string>();
@@ -17,6 +17,8 @@ public sealed class show_random_texts : Component
         my_text = GetComponent<Text>();
         if (my_text == null || texts.Length == 0) return;
         random_number = Rng.Range(0, texts.Length);
-        my_text.Value = texts[random_number];
+        var language = Language_Changer_Manager.Instance;
+        my_text.Value = language != null ? language.GetText(texts[random_number]) : texts[random_number];
+        my_text.RightToLeft = language != null && Language_Changer_Manager.RightToLeft;
     }
 }

@@ -21,6 +21,7 @@ public static class HudPreviewScene
 
     public static void Build()
     {
+        Languages.PlaceManager();
         StreetSet.Build();
         var player = Unit("Fighter", GameTags.Player, CharacterRoster.Get(1).Figure, new Vector3(-1f, 0.05f, 0f), 90f, isPlayer: true);
         // A stand-in foe dressed and named as the game's first enemy kind.

@@ -21,6 +21,7 @@ public static class ShopPreviewScene
 
     public static void Build()
     {
+        Languages.PlaceManager();
         StreetSet.Build();
         var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         eye.Transform.Position = new Vector3(0f, 2.6f, 9.5f);

@@ -16,6 +16,7 @@ public static class SponsorPreviewScene
 
     public static void Build()
     {
+        Languages.PlaceManager();
         StreetSet.Build();
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>();

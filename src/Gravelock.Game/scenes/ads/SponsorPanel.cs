@@ -59,7 +59,7 @@ public static class SponsorPanel
         card.Rect.Place(Anchor.Center, new Vector2(0f, 24f), new Vector2(820f, 420f));
         Can(card.Rect);
 
-        var brand = UiKit.Label("Brand", card.Rect, "GRIT FUEL", 76f, TextAlignment.MiddleLeft);
+        var brand = UiKit.Label("Brand", card.Rect, "GRIT FUEL", 76f, TextAlignment.MiddleLeft, translated: false);
         brand.Rect.Place(Anchor.TopLeft, new Vector2(300f, -56f), new Vector2(500f, 88f));
         var kind = UiKit.Label("Kind", card.Rect, "ENERGY DRINK", 26f, TextAlignment.MiddleLeft);
         kind.Color = UiPalette.Amber;
@@ -110,7 +110,7 @@ public static class SponsorPanel
         var band = Shape("Band", body, GameSprites.Button, UiPalette.Amber, Anchor.Center, new Vector2(0f, 10f), new Vector2(132f, 96f));
         var bolt = UiKit.Icon("Bolt", band, GameSprites.Power, Color.White);
         bolt.Rect.Place(Anchor.Center, Vector2.Zero, new Vector2(72f, 72f));
-        var name = UiKit.Label("Can Name", body, "GRIT", 30f);
+        var name = UiKit.Label("Can Name", body, "GRIT", 30f, translated: false);
         name.Rect.Place(Anchor.Bottom, new Vector2(0f, 34f), new Vector2(120f, 40f));
     }
 

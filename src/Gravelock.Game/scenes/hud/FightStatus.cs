@@ -44,7 +44,7 @@ public static class FightStatus
         var portrait = UiKit.Icon("Portrait", backdrop.Rect, GameSprites.Fist, Color.White);
         portrait.Rect.Stretch(14f, 14f, 14f, 14f);
 
-        var name = UiKit.Label("Name", card.Rect, PlayerName, 22f, TextAlignment.MiddleLeft);
+        var name = UiKit.Label("Name", card.Rect, PlayerName, 22f, TextAlignment.MiddleLeft, translated: false);
         name.Owner.AddComponent<PlayerNameLabel>(l => l.label = name);
         name.Rect.Place(Anchor.TopLeft, new Vector2(100f, -12f), new Vector2(190f, 30f));
 

@@ -35,7 +35,7 @@ public static class LevelStartScreen
         var screen = Image.Create(Name, parent, GameSprites.Get(GameSprites.White), Color.Black.WithAlpha(0.45f)).Rect;
         screen.Stretch();
 
-        var title = UiKit.Label("Level", screen, "LEVEL " + levelNo, 76f);
+        var title = UiKit.Label("Level", screen, "LEVEL {0}", [levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture)], 76f);
         title.Rect.Place(Anchor.Top, new Vector2(0f, -40f), new Vector2(700f, 96f));
         var tagline = UiKit.Label("Tagline", screen, "CLEAR THE STREET", 24f);
         tagline.Color = UiPalette.Amber;
@@ -87,7 +87,7 @@ public static class LevelStartScreen
         backdrop.Rect.Stretch(7f, 7f, 7f, 7f);
         UiKit.Icon("Fist", backdrop.Rect, GameSprites.Fist, Color.White).Rect.Stretch(26f, 26f, 26f, 26f);
 
-        var name = UiKit.Label("Name", card.Rect, character.Name.ToUpperInvariant(), 46f, TextAlignment.MiddleLeft);
+        var name = UiKit.Label("Name", card.Rect, character.Name.ToUpperInvariant(), 46f, TextAlignment.MiddleLeft, translated: false);
         name.Rect.Place(Anchor.TopLeft, new Vector2(184f, -12f), new Vector2(390f, 56f));
         Stat(card.Rect, "HEALTH", UiPalette.Health, character.HitPoints / MostHealth, -74f);
         Stat(card.Rect, "SPEED", UiPalette.Amber, character.WalkSpeed / FastestWalk, -112f);
@@ -102,18 +102,18 @@ public static class LevelStartScreen
         levels.copy_weapon_upgrades(number);
         var label = UiKit.Label("GUN", card, "GUN", 18f, TextAlignment.MiddleLeft);
         label.Color = UiPalette.TextMuted;
-        label.Rect.Place(Anchor.TopLeft, new Vector2(184f, y), new Vector2(60f, 26f));
-        var name = UiKit.Label("Gun Name", card, GunCatalogue.Of(number).Name.ToUpperInvariant(), 20f, TextAlignment.MiddleLeft);
-        name.Rect.Place(Anchor.TopLeft, new Vector2(244f, y), new Vector2(160f, 26f));
-        string upgrades = $"DMG {Level(levels.ist_damage)}  CLIP {Level(levels.ist_clip_size)}  RATE {Level(levels.zoom)}";
-        var stats = UiKit.Label("Gun Levels", card, upgrades, 15f, TextAlignment.MiddleRight);
+        label.Rect.Place(Anchor.TopLeft, new Vector2(184f, y), new Vector2(76f, 26f));
+        var name = UiKit.Label("Gun Name", card, GunCatalogue.Of(number).Name.ToUpperInvariant(), 20f, TextAlignment.MiddleLeft, translated: false);
+        name.Rect.Place(Anchor.TopLeft, new Vector2(262f, y), new Vector2(142f, 26f));
+        string[] upgrades = [Level(levels.ist_damage), Level(levels.ist_clip_size), Level(levels.zoom)];
+        var stats = UiKit.Label("Gun Levels", card, "DMG {0}  CLIP {1}  RATE {2}", upgrades, 15f, TextAlignment.MiddleRight);
         stats.Color = UiPalette.Amber;
         stats.Wrap = false;
         stats.Rect.Place(Anchor.TopLeft, new Vector2(404f, y), new Vector2(170f, 26f));
     }
 
     /// <summary>An upgrade level as the fight counts it: one never bought is the first.</summary>
-    private static int Level(int stored) => Math.Clamp(stored, 1, GunUpgrades.TopLevel);
+    private static string Level(int stored) => Math.Clamp(stored, 1, GunUpgrades.TopLevel).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static void Stat(RectTransform card, string caption, Color color, float share, float y)
     {

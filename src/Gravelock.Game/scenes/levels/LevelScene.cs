@@ -51,6 +51,7 @@ public static class LevelScene
 
     public static void Build()
     {
+        Languages.PlaceManager();
         var layout = LevelEnvironment.Layout;
         var rig = Templates.Instantiate(CameraTemplates.GameCamera, PlayerSpawn, Quaternion.Identity)!;
         var follow = rig.GetComponent<CameraFollow>()!;

@@ -21,6 +21,7 @@ public static class StartupScene
 
     public static void Build()
     {
+        Languages.PlaceManager();
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>(c => c.Background = Color.FromBytes(14, 10, 30));
 

@@ -64,7 +64,8 @@ public static class LevelSelectionPanel
         {
             var slot = RectTransform.Create(MissionName(m), row).Place(Anchor.Top, new Vector2((m - 1) * TabStep, 0f), TabSize);
             int first = Missions.Level(m, 1), last = Missions.Level(m, Missions.LevelsPerMission);
-            string label = $"MISSION {m + 1}", levels = $"LEVELS {first}\u2013{last}";
+            string[] label = [(m + 1).ToString(CultureInfo.InvariantCulture)];
+            string[] levels = [first.ToString(CultureInfo.InvariantCulture), last.ToString(CultureInfo.InvariantCulture)];
 
             var open = UiKit.TextButton("Open", slot, "", ScreenKit.Secondary, 28f);
             open.Rect.Stretch();
@@ -88,12 +89,12 @@ public static class LevelSelectionPanel
         }
     }
 
-    private static void Caption(RectTransform tab, string title, string levels, Color color)
+    private static void Caption(RectTransform tab, string[] mission, string[] levels, Color color)
     {
-        var name = UiKit.Label("Title", tab, title, 26f);
+        var name = UiKit.Label("Title", tab, "MISSION {0}", mission, 26f);
         name.Color = color;
         name.Rect.Place(Anchor.Top, new Vector2(0f, -8f), new Vector2(TabSize.X - 40f, 32f));
-        var range = UiKit.Label("Levels", tab, levels, 17f);
+        var range = UiKit.Label("Levels", tab, "LEVELS {0}\u2013{1}", levels, 17f);
         range.Color = UiPalette.TextMuted;
         range.Rect.Place(Anchor.Bottom, new Vector2(0f, 10f), new Vector2(TabSize.X - 40f, 24f));
     }
@@ -158,7 +159,7 @@ public static class LevelSelectionPanel
 
         var badge = Image.Create("New", button.Rect, GameSprites.Get(GameSprites.Button), UiPalette.Danger);
         badge.RaycastTarget = false;
-        badge.Rect.Place(Anchor.TopRight, new Vector2(12f, 12f), new Vector2(62f, 28f));
+        badge.Rect.Place(Anchor.TopRight, new Vector2(12f, 12f), new Vector2(96f, 28f));
         UiKit.Label("Label", badge.Rect, "NEW", 16f).Rect.Stretch(0f, 2f, 0f, 0f);
         badge.Owner.AddComponent<FocusFirst>();
 

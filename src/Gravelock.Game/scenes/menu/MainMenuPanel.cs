@@ -24,7 +24,7 @@ public static class MainMenuPanel
         var panel = RectTransform.Create(Name, parent).Stretch();
 
         var title = RectTransform.Create("Title", panel).Place(Anchor.TopLeft, new Vector2(48f, -28f), new Vector2(640f, 140f));
-        var name = UiKit.Label("Name", title, "GRAVELOCK", 76f, TextAlignment.MiddleLeft);
+        var name = UiKit.Label("Name", title, "GRAVELOCK", 76f, TextAlignment.MiddleLeft, translated: false);
         name.Effect = TextEffect.Outline;
         name.Rect.Place(Anchor.TopLeft, Vector2.Zero, new Vector2(640f, 92f));
         var rule = Image.Create("Rule", title, GameSprites.Get(GameSprites.Button), UiPalette.Amber);

@@ -18,7 +18,7 @@ namespace Gravelock.Game.Content;
 /// The main menu, "main_menu": the street at dusk behind the selected fighter, the coin balance
 /// and the exit control at the top right, and the menu's screens: the main menu, the level
 /// selection, the settings, the item shop with its not-enough-coins panel, the exit prompt and
-/// the loading screen. The view fades in from black as the first screen comes up; arrow keys,
+/// the language choice and the loading screen. The view fades in from black as the first screen comes up; arrow keys,
 /// Enter and Escape (or a joypad) work every screen.
 /// </summary>
 public static class MainMenuScene
@@ -38,6 +38,7 @@ public static class MainMenuScene
 
     public static void Build()
     {
+        Languages.PlaceManager();
         StreetArena.Build(Street);
         var showcaseCamera = MenuSelection.ShowcaseCamera(FighterSpot);
         MainCamera();
@@ -53,6 +54,7 @@ public static class MainMenuScene
         menu.coins_text = Wallet(screens);
         menu.close_btn = ExitControl(screens, menu);
         menu.setting_menu_panel = SettingsPanel.Build(screens, menu);
+        menu.languages_panel = LanguagePanel.Build(screens, menu);
         Shop(screens, menu);
         menu.want_to_rate = ExitPrompt.Build(screens, menu);
         menu.loading_panel = LoadingPanel.Build(canvas.Rect, screens.Owner);
@@ -84,7 +86,7 @@ public static class MainMenuScene
         canvas.AddComponent<MenuFocus>(f =>
         {
             f.ring = ring.Rect;
-            f.layers = [menu.main_menu_panel, menu.level_selection_panel, .. selection, menu.setting_menu_panel, menu.store_panel, menu.nec_panel, menu.want_to_rate];
+            f.layers = [menu.main_menu_panel, menu.level_selection_panel, .. selection, menu.setting_menu_panel, menu.languages_panel, menu.store_panel, menu.nec_panel, menu.want_to_rate];
         });
     }
 
@@ -106,6 +108,7 @@ public static class MainMenuScene
             {
                 new UI_Screen { UI_Name = MainMenuPanel.Name, UI_Gameobject = menu.main_menu_panel },
                 new UI_Screen { UI_Name = LevelSelectionPanel.Name, UI_Gameobject = menu.level_selection_panel },
+                new UI_Screen { UI_Name = LanguagePanel.Name, UI_Gameobject = menu.languages_panel },
             };
         });
     }

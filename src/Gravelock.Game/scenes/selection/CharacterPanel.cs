@@ -52,7 +52,7 @@ public static class CharacterPanel
     {
         var profile = CharacterRoster.Get(n);
         var entry = RectTransform.Create("Character " + n, card).Stretch();
-        var name = UiKit.Label("Name", entry, profile.Name.ToUpperInvariant(), 52f, TextAlignment.MiddleLeft);
+        var name = UiKit.Label("Name", entry, profile.Name.ToUpperInvariant(), 52f, TextAlignment.MiddleLeft, translated: false);
         name.Rect.Place(Anchor.TopLeft, new Vector2(SelectionWidgets.Margin, -132f), new Vector2(420f, 64f));
         var style = UiKit.Label("Style", entry, SelectionCatalogue.CharacterStyles[n], 20f, TextAlignment.UpperLeft);
         style.Color = UiPalette.TextMuted;

@@ -57,7 +57,7 @@ public static class GunPanel
     {
         var gun = GunCatalogue.Of(n);
         var entry = RectTransform.Create("Gun " + n, card).Stretch();
-        var name = UiKit.Label("Name", entry, gun.Name.ToUpperInvariant(), 40f, TextAlignment.MiddleLeft);
+        var name = UiKit.Label("Name", entry, gun.Name.ToUpperInvariant(), 40f, TextAlignment.MiddleLeft, translated: false);
         name.Rect.Place(Anchor.TopLeft, new Vector2(SelectionWidgets.Margin, -166f), new Vector2(480f, 50f));
         var line = UiKit.Label("Line", entry, SelectionCatalogue.GunLines[n], 18f, TextAlignment.MiddleLeft);
         line.Color = UiPalette.TextMuted;

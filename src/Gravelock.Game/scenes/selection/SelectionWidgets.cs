@@ -38,7 +38,7 @@ internal static class SelectionWidgets
     /// <summary>A name button of <paramref name="size"/> at <paramref name="at"/> from the card's top left, plain at first.</summary>
     public static Button NameButton(RectTransform card, string label, Vector2 at, Vector2 size, float fontSize, Action clicked)
     {
-        var button = UiKit.TextButton("Name " + label, card, label.ToUpperInvariant(), UiPalette.Amber, fontSize);
+        var button = UiKit.TextButton("Name " + label, card, label.ToUpperInvariant(), UiPalette.Amber, fontSize, translated: false);
         button.GetComponent<Image>()!.Sprite = Plain;
         button.Rect.Place(Anchor.TopLeft, at, size);
         button.Clicked.Add(clicked);
@@ -65,7 +65,7 @@ internal static class SelectionWidgets
         UiKit.Bar(caption + " Bar", parent, color, Math.Clamp(share, 0.05f, 1f), out var track);
         track.Place(Anchor.TopLeft, new Vector2(Margin + 124f, y - 3f), new Vector2(400f, 20f));
         if (figure.Length == 0) return;
-        var value = UiKit.Label(caption + " Figure", parent, figure, 20f, TextAlignment.MiddleRight);
+        var value = UiKit.Label(caption + " Figure", parent, figure, 20f, TextAlignment.MiddleRight, translated: false);
         value.Rect.Place(Anchor.TopLeft, new Vector2(Margin + 530f, y), new Vector2(110f, 26f));
     }
 
