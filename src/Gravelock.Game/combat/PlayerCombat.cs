@@ -86,6 +86,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     private PlayerMovement? _movement;
     private readonly Collider[] _found = new Collider[32];
     private readonly List<SceneObject> _jumpKickStruck = new(8);
+    private readonly RoutinePool<KnockdownReaction> _knockdowns = new();
 
     private UNITSTATE State => playerState?.currentState ?? UNITSTATE.IDLE;
 
@@ -482,16 +483,22 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     }
 
     /// <summary>Thrown up and away from the attacker, the player falls, slides to rest, lies a while and stands up.</summary>
-    public IEnumerator<Wait> KnockDownSequence(SceneObject? inflictor)
+    public IEnumerator<Wait> KnockDownSequence(SceneObject? inflictor) => KnockdownReaction.Take(_knockdowns, this, inflictor);
+
+    void IKnockdownUnit.KnockdownStarts()
     {
         playerState?.SetState(UNITSTATE.KNOCKDOWN);
         animator?.StopAllRoutines();
-        var fall = KnockdownReaction.Run(this, inflictor);
-        while (fall.MoveNext()) yield return fall.Current;
+    }
 
+    float? IKnockdownUnit.StandingUp()
+    {
         playerState?.SetState(UNITSTATE.STANDUP);
-        yield return Wait.Seconds(Tuning.KnockdownStandUpTime);
+        return Tuning.KnockdownStandUpTime;
+    }
 
+    void IKnockdownUnit.StoodUp()
+    {
         playerState?.SetState(UNITSTATE.IDLE);
         CompleteBrokenReload();
     }
