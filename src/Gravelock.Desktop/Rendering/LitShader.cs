@@ -108,7 +108,9 @@ internal sealed class LitShader : IDisposable
             vec4 base = colDiffuse * mix(vec4(1.0), fragColor, vertexColorWeight);
         #endif
             vec3 n = normalize(fragNormal);
-            vec3 toEye = normalize(viewPosition - fragPosition);
+            vec3 eyeOffset = viewPosition - fragPosition;
+            float distance = length(eyeOffset);
+            vec3 toEye = eyeOffset / max(distance, 1e-6);
             float facing = dot(n, -lightDirection);
             // Wrap the key light a little so faces turned away are not dead flat.
             float wrap = facing * 0.5 + 0.5;
@@ -117,7 +119,8 @@ internal sealed class LitShader : IDisposable
             float toward = max(dot(n, toEye), 0.0);
             float light = diffuse + 0.2 * toward;
         #ifdef RIM
-            light += 0.45 * pow(1.0 - toward, 3.0) * max(wrap, 0.3);
+            float away = 1.0 - toward;
+            light += 0.45 * away * away * away * max(wrap, 0.3);
         #endif
             float skyward = n.y * 0.5 + 0.5;
             vec3 ambient = ambientColor * mix(0.55, 1.0, skyward);
@@ -126,7 +129,6 @@ internal sealed class LitShader : IDisposable
             float contact = mix(0.62, 1.0, smoothstep(0.0, 0.7, fragPosition.y));
             float occlusion = mix(contact, 1.0, clamp(n.y, 0.0, 1.0));
             vec3 lit = base.rgb * (ambient + lightColor * light) * occlusion;
-            float distance = length(fragPosition - viewPosition);
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             vec3 color = mix(lit, fogColor, fog) + emission + beam;
             // The corners darken towards a deep violet, as a dusk scene through a lens.

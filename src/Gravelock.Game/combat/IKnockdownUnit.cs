@@ -34,6 +34,15 @@ public interface IKnockdownUnit
     /// <summary>Turns at once to <paramref name="dir"/>, towards the striker; the unit is thrown the other way.</summary>
     void FaceStriker(DIRECTION dir);
 
+    /// <summary>Thrown off its feet, before anything moves: the unit's first state.</summary>
+    void KnockdownStarts();
+
     /// <summary>Back on the ground, just after "KnockDown_End": the unit's shake, dust and sound.</summary>
     void Landed();
+
+    /// <summary>Lying over and "StandUp" fired: the unit's stand-up; the seconds until <see cref="StoodUp"/>, or null to end here.</summary>
+    float? StandingUp();
+
+    /// <summary>The seconds <see cref="StandingUp"/> gave are over.</summary>
+    void StoodUp();
 }

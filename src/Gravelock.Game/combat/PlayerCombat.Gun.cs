@@ -227,5 +227,17 @@ public sealed partial class PlayerCombat
 
     private static void ToGui(string operation) => SceneObject.FindWithTag(GameTags.IngameGui)?.SendMessage(operation);
 
-    private static void ToGui(string operation, int value) => SceneObject.FindWithTag(GameTags.IngameGui)?.SendMessage(operation, value);
+    private static void ToGui(string operation, int value) => SceneObject.FindWithTag(GameTags.IngameGui)?.SendMessage(operation, Boxed(value));
+
+    // Clip counts boxed once, so a shot's count to the screen allocates nothing.
+    private static readonly object[] BoxedCounts = BoxCounts(128);
+
+    private static object[] BoxCounts(int count)
+    {
+        var boxes = new object[count];
+        for (int i = 0; i < count; i++) boxes[i] = i;
+        return boxes;
+    }
+
+    private static object Boxed(int value) => value >= 0 && value < BoxedCounts.Length ? BoxedCounts[value] : value;
 }

@@ -86,6 +86,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     private PlayerMovement? _movement;
     private readonly Collider[] _found = new Collider[32];
     private readonly List<SceneObject> _jumpKickStruck = new(8);
+    private readonly RoutinePool<KnockdownReaction> _knockdowns = new();
 
     private UNITSTATE State => playerState?.currentState ?? UNITSTATE.IDLE;
 
@@ -326,28 +327,61 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     /// <summary>Strikes each target the jump kick's box passes through, once, until the jump kick ends.</summary>
     public IEnumerator<Wait> JumpKickInProgress()
     {
-        animator?.SetAnimatorBool(FighterParameters.JumpKickActive, true);
-        _jumpKickStruck.Clear();
-        yield return Wait.Seconds(0.1f);
+        var run = _jumpKicks.Take();
+        run.Combat = this;
+        run.Started = false;
+        return run;
+    }
 
-        while (State == UNITSTATE.JUMPKICK && lastAttack != null)
+    private readonly RoutinePool<JumpKickRun> _jumpKicks = new();
+
+    /// <summary>False once the jump kick is over; otherwise strikes what its box holds that it has not struck yet.</summary>
+    private bool JumpKickStrikes()
+    {
+        if (State != UNITSTATE.JUMPKICK || lastAttack == null) return false;
+        var center = AttackHitBox.Center(Transform.Position, currentDirection, lastAttack);
+        int count = PhysicsQueries.OverlapBoxNonAlloc(center, AttackHitBox.HalfExtents(lastAttack, Tuning.hitZRange), _found, HitLayerMask);
+        for (int i = 0; i < count; i++)
         {
-            var center = AttackHitBox.Center(Transform.Position, currentDirection, lastAttack);
-            int count = PhysicsQueries.OverlapBoxNonAlloc(center, AttackHitBox.HalfExtents(lastAttack, Tuning.hitZRange), _found, HitLayerMask);
-            for (int i = 0; i < count; i++)
-            {
-                var target = _found[i].Owner;
-                _found[i] = null!;
-                if (_jumpKickStruck.Contains(target)) continue;
-                _jumpKickStruck.Add(target);
-                var damagable = target.GetComponent<IDamagable>();
-                if (damagable == null) continue;
-                damagable.Hit(lastAttack);
-                animator?.CamShake(0.1f);
-            }
-            yield return Wait.Frame;
+            var target = _found[i].Owner;
+            _found[i] = null!;
+            if (_jumpKickStruck.Contains(target)) continue;
+            _jumpKickStruck.Add(target);
+            var damagable = target.GetComponent<IDamagable>();
+            if (damagable == null) continue;
+            damagable.Hit(lastAttack);
+            animator?.CamShake(0.1f);
         }
-        _jumpKickStruck.Clear();
+        return true;
+    }
+
+    /// <summary>The jump kick's routine, kept and reused by its fighter: a tenth of a second, then a strike check every frame.</summary>
+    private sealed class JumpKickRun : PooledRoutine
+    {
+        public PlayerCombat? Combat;
+        public bool Started;
+
+        public override bool MoveNext()
+        {
+            var c = Combat!;
+            if (!Started)
+            {
+                Started = true;
+                c.animator?.SetAnimatorBool(FighterParameters.JumpKickActive, true);
+                c._jumpKickStruck.Clear();
+                Current = Wait.Seconds(0.1f);
+                return true;
+            }
+            if (c.JumpKickStrikes())
+            {
+                Current = Wait.Frame;
+                return true;
+            }
+            c._jumpKickStruck.Clear();
+            return false;
+        }
+
+        protected override void OnRelease() => Combat = null;
     }
 
     /// <summary>
@@ -482,16 +516,22 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     }
 
     /// <summary>Thrown up and away from the attacker, the player falls, slides to rest, lies a while and stands up.</summary>
-    public IEnumerator<Wait> KnockDownSequence(SceneObject? inflictor)
+    public IEnumerator<Wait> KnockDownSequence(SceneObject? inflictor) => KnockdownReaction.Take(_knockdowns, this, inflictor);
+
+    void IKnockdownUnit.KnockdownStarts()
     {
         playerState?.SetState(UNITSTATE.KNOCKDOWN);
         animator?.StopAllRoutines();
-        var fall = KnockdownReaction.Run(this, inflictor);
-        while (fall.MoveNext()) yield return fall.Current;
+    }
 
+    float? IKnockdownUnit.StandingUp()
+    {
         playerState?.SetState(UNITSTATE.STANDUP);
-        yield return Wait.Seconds(Tuning.KnockdownStandUpTime);
+        return Tuning.KnockdownStandUpTime;
+    }
 
+    void IKnockdownUnit.StoodUp()
+    {
         playerState?.SetState(UNITSTATE.IDLE);
         CompleteBrokenReload();
     }

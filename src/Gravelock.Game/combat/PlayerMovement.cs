@@ -196,21 +196,24 @@ public sealed class PlayerMovement : Component
     /// <summary>The jump: up at <see cref="JumpSpeed"/> while grounded, then the fall, the landing and the recovery.</summary>
     public IEnumerator<Wait> doJump()
     {
+        var run = _jumps.Take();
+        run.Movement = this;
+        run.Stage = JumpRun.TakeOff;
+        return run;
+    }
+
+    private void TakeOff()
+    {
         jumpInProgress = true;
         setPlayerState(UNITSTATE.JUMPING);
         animator?.SetAnimatorBool(FighterParameters.JumpInProgress, true);
         animator?.SetAnimatorTrigger(FighterParameters.JumpUp);
         animator?.ShowDustEffectJump();
         if (!string.IsNullOrEmpty(jumpUpVoice)) GlobalAudioPlayer.PlaySFXAtPosition(jumpUpVoice, Transform.Position);
-        yield return Wait.FixedStep;
+    }
 
-        while (isGrounded)
-        {
-            SetVelocity(new Vector3(0f, JumpSpeed, 0f));
-            yield return Wait.FixedStep;
-        }
-        while (!isGrounded) yield return Wait.FixedStep;
-
+    private void Land()
+    {
         setPlayerState(UNITSTATE.LAND);
         SetVelocity(Vector3.Zero);
         animator?.SetAnimatorFloat(FighterParameters.MovementSpeed, 0f);
@@ -220,9 +223,51 @@ public sealed class PlayerMovement : Component
         GlobalAudioPlayer.PlaySFX(SoundNames.FootStep);
         if (!string.IsNullOrEmpty(jumpLandVoice)) GlobalAudioPlayer.PlaySFXAtPosition(jumpLandVoice, Transform.Position);
         jumpInProgress = false;
+    }
 
-        yield return Wait.Seconds(landRecoveryTime);
-        setPlayerState(UNITSTATE.IDLE);
+    private readonly RoutinePool<JumpRun> _jumps = new();
+
+    /// <summary>The jump's routine, kept and reused by its mover: take-off, rise while grounded, fall, landing, recovery.</summary>
+    private sealed class JumpRun : PooledRoutine
+    {
+        public const int TakeOff = 0, Rising = 1, Falling = 2, Recovered = 3;
+
+        public PlayerMovement? Movement;
+        public int Stage;
+
+        public override bool MoveNext()
+        {
+            var m = Movement!;
+            switch (Stage)
+            {
+                case TakeOff:
+                    m.TakeOff();
+                    return WaitFor(Rising, Wait.FixedStep);
+                case Rising:
+                    if (m.isGrounded)
+                    {
+                        m.SetVelocity(new Vector3(0f, JumpSpeed, 0f));
+                        return WaitFor(Rising, Wait.FixedStep);
+                    }
+                    goto case Falling;
+                case Falling:
+                    if (!m.isGrounded) return WaitFor(Falling, Wait.FixedStep);
+                    m.Land();
+                    return WaitFor(Recovered, Wait.Seconds(m.landRecoveryTime));
+                default:
+                    m.setPlayerState(UNITSTATE.IDLE);
+                    return false;
+            }
+        }
+
+        private bool WaitFor(int stage, Wait wait)
+        {
+            Stage = stage;
+            Current = wait;
+            return true;
+        }
+
+        protected override void OnRelease() => Movement = null;
     }
 
     public void SetVelocity(Vector3 velocity)

@@ -18,6 +18,9 @@ public abstract partial class EnemyActions
     /// <summary>Raised when an enemy dies, with the spawn point it came from.</summary>
     public static event UnitEventHandler? OnUnitDestroy;
 
+    private readonly RoutinePool<KnockdownReaction> _knockdowns = new();
+    private readonly RoutinePool<GroundHitRun> _groundHits = new();
+
     // A new world starts with no listeners left over from the last one.
     static EnemyActions() => ClassWideState.Register(static () => OnUnitDestroy = null);
 
@@ -113,15 +116,18 @@ public abstract partial class EnemyActions
     /// falls, lands, slides to rest in about half a second, lies <see cref="EnemyTuning.KnockdownTimeout"/>
     /// seconds and stands up, idle <see cref="EnemyTuning.standUpTime"/> seconds later.
     /// </summary>
-    public IEnumerator<Wait> KnockDownSequence(SceneObject? inflictor)
-    {
-        enemyState = UNITSTATE.KNOCKDOWN;
-        var fall = KnockdownReaction.Run(this, inflictor);
-        while (fall.MoveNext()) yield return fall.Current;
+    public IEnumerator<Wait> KnockDownSequence(SceneObject? inflictor) => KnockdownReaction.Take(_knockdowns, this, inflictor);
 
+    void IKnockdownUnit.KnockdownStarts() => enemyState = UNITSTATE.KNOCKDOWN;
+
+    float? IKnockdownUnit.StandingUp()
+    {
         enemyState = UNITSTATE.STANDUP;
         Invoke(nameof(Ready), Tuning.standUpTime);
+        return null;
     }
+
+    void IKnockdownUnit.StoodUp() { }
 
     Rigidbody? IKnockdownUnit.Body => rb;
     UnitAnimator? IKnockdownUnit.Animator => animator;
@@ -154,12 +160,45 @@ public abstract partial class EnemyActions
     /// <summary>Struck while lying: the ground-hit reaction, then up again unless dead.</summary>
     public IEnumerator<Wait> GroundHit()
     {
+        var run = _groundHits.Take();
+        run.Unit = this;
+        run.Struck = false;
+        return run;
+    }
+
+    private float GroundHitStarts()
+    {
         CancelInvoke();
         GlobalAudioPlayer.PlaySFXAtPosition(SoundNames.EnemyGroundPunchHit, Transform.Position);
         animator?.SetAnimatorTrigger(FighterParameters.GroundHit);
-        yield return Wait.Seconds(Tuning.KnockdownTimeout);
+        return Tuning.KnockdownTimeout;
+    }
+
+    private void GroundHitEnds()
+    {
         if (!isDead) animator?.SetAnimatorTrigger(FighterParameters.StandUp);
         Invoke(nameof(Ready), Tuning.standUpTime);
+    }
+
+    /// <summary>The ground-hit routine: its reaction at once, the stand-up after the lying time.</summary>
+    private sealed class GroundHitRun : PooledRoutine
+    {
+        public EnemyActions? Unit;
+        public bool Struck;
+
+        public override bool MoveNext()
+        {
+            if (Struck)
+            {
+                Unit!.GroundHitEnds();
+                return false;
+            }
+            Struck = true;
+            Current = Wait.Seconds(Unit!.GroundHitStarts());
+            return true;
+        }
+
+        protected override void OnRelease() => Unit = null;
     }
 
     /// <summary>Tells the listeners that the enemy of <paramref name="spawnPoint"/> is gone.</summary>

@@ -49,7 +49,7 @@ public sealed class TrainingDummy : EnemyActions
     {
         if (enemyState != UNITSTATE.KNOCKDOWNGROUNDED)
         {
-            var fall = KnockDownSequence(target);
+            using var fall = KnockDownSequence(target);
             while (fall.MoveNext() && enemyState != UNITSTATE.KNOCKDOWNGROUNDED) yield return fall.Current;
         }
         // Lying out of reach: a strike now would stop this routine and leave it empty for good.

@@ -251,6 +251,26 @@ public sealed class PlayerCombatTests
         Assert.Single(tall.Struck);
         Assert.Same(f.Combat.JumpKickData, tall.Struck[0]);
     }
+
+    [Fact]
+    public void The_next_jump_kick_strikes_the_same_target_again_once()
+    {
+        using var t = new TestWorld();
+        var f = new PlayerCombatFixture(t);
+        var tall = PlayerCombatFixture.Target("Tall", 1f, height: 12f);
+        for (int jump = 1; jump <= 2; jump++)
+        {
+            for (int i = 0; i < 300 && !(f.Combat.isGrounded && f.State.currentState == UNITSTATE.IDLE); i++) t.Step();
+            PlayerCombatFixture.Press(t, INPUTACTION.JUMP);
+            for (int i = 0; i < 60 && f.Combat.isGrounded; i++) t.Step();
+            PlayerCombatFixture.Press(t, INPUTACTION.KICK);
+            Assert.Equal(UNITSTATE.JUMPKICK, f.State.currentState);
+            t.Step();
+            Assert.Equal(jump - 1, tall.Struck.Count); // nothing is struck in the kick's first tenth of a second
+            for (int i = 0; i < 300 && f.State.currentState == UNITSTATE.JUMPKICK; i++) t.Step();
+            Assert.Equal(jump, tall.Struck.Count);
+        }
+    }
 }
 
 /// <summary>Stands in for the in-level screen and counts the hide requests.</summary>

@@ -319,6 +319,32 @@ public sealed class PlayerMovementTests
     }
 
     [Fact]
+    public void A_jump_after_one_cut_short_rises_lands_and_recovers_as_the_first_would_have()
+    {
+        using var t = new TestWorld();
+        var f = new PlayerMovementFixture(t);
+        InputManager.CombatInputEvent(INPUTACTION.JUMP);
+        t.StepSeconds(0.2f);
+        f.Movement.CancelJump();
+        f.State.SetState(UNITSTATE.IDLE);
+        for (int i = 0; i < 600 && !f.Movement.IsGrounded(); i++) t.Step();
+        t.Step(2);
+
+        InputManager.CombatInputEvent(INPUTACTION.JUMP);
+        Assert.Equal(UNITSTATE.JUMPING, f.State.currentState);
+        float top = 0f;
+        for (int frames = 0; f.Movement.jumpInProgress && frames < 600; frames++)
+        {
+            t.Step();
+            top = MathF.Max(top, f.Movement.Transform.Position.Y);
+        }
+        Assert.True(top > 5f, $"apex {top}");
+        Assert.Equal(UNITSTATE.LAND, f.State.currentState);
+        t.StepSeconds(0.15f);
+        Assert.Equal(UNITSTATE.IDLE, f.State.currentState);
+    }
+
+    [Fact]
     public void Cancelling_a_jump_stops_the_routine()
     {
         using var t = new TestWorld();

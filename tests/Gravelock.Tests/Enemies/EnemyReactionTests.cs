@@ -139,12 +139,9 @@ public sealed class EnemyReactionTests
         Assert.True(enemy.AI.IsInvoking("Ready"));
     }
 
-    [Fact]
-    public void A_knockdown_throws_the_enemy_up_and_away_and_it_lies_then_stands_up_on_time()
+    /// <summary>Knocks the enemy down by <paramref name="striker"/> and steps until it is idle again: its states with their times, and the highest it flew.</summary>
+    private static (List<(UNITSTATE State, float At)> Changes, float Highest) KnockDown(TestWorld t, EnemyFixture enemy, SceneObject striker)
     {
-        using var t = new TestWorld();
-        var (enemy, striker) = Scene(t);
-
         enemy.AI.Hit(EnemyFixture.Strike(striker, knockDown: true));
         var changes = new List<(UNITSTATE State, float At)>();
         float highest = 0f;
@@ -156,6 +153,16 @@ public sealed class EnemyReactionTests
             if (enemy.AI.enemyState == UNITSTATE.KNOCKDOWNGROUNDED && Clock.Time - changes[^1].At > 0.55f)
                 Assert.InRange(enemy.AI.rb!.Velocity.X, -0.05f, 0.05f);
         }
+        return (changes, highest);
+    }
+
+    [Fact]
+    public void A_knockdown_throws_the_enemy_up_and_away_and_it_lies_then_stands_up_on_time()
+    {
+        using var t = new TestWorld();
+        var (enemy, striker) = Scene(t);
+
+        var (changes, highest) = KnockDown(t, enemy, striker);
 
         Assert.Equal(new[] { UNITSTATE.KNOCKDOWN, UNITSTATE.KNOCKDOWNGROUNDED, UNITSTATE.STANDUP, UNITSTATE.IDLE }, changes.Select(c => c.State));
         Assert.Equal(new[] { "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "Idle" }, enemy.Journal.Entered.Skip(1));
@@ -165,6 +172,27 @@ public sealed class EnemyReactionTests
         // Sliding to rest takes half a second, then it lies for the knockdown timeout.
         Assert.InRange(changes[2].At - changes[1].At, 1.5f, 1.55f);
         Assert.InRange(changes[3].At - changes[2].At, 1.1f, 1.12f);
+    }
+
+    [Fact]
+    public void A_second_knockdown_from_the_other_side_runs_as_the_first_did()
+    {
+        using var t = new TestWorld();
+        var (enemy, striker) = Scene(t);
+        var first = KnockDown(t, enemy, striker);
+        float landedAt = enemy.Root.Transform.Position.X;
+        striker.Transform.Position = new Vector3(landedAt + 1f, 0f, 0f);
+        enemy.Journal.Entered.RemoveRange(1, enemy.Journal.Entered.Count - 1);
+
+        var second = KnockDown(t, enemy, striker);
+
+        Assert.Equal(first.Changes.Select(c => c.State), second.Changes.Select(c => c.State));
+        Assert.Equal(new[] { "KnockDown_Up", "KnockDown_Down", "KnockDown_End", "StandUp", "Idle" }, enemy.Journal.Entered.Skip(1));
+        Assert.InRange(second.Highest, first.Highest - 0.05f, first.Highest + 0.05f);
+        Assert.True(enemy.Root.Transform.Position.X < landedAt - 1f, "thrown away from the striker");
+        Assert.Equal(DIRECTION.Left, enemy.AI.currentDirection);
+        for (int i = 1; i < first.Changes.Count; i++)
+            Assert.InRange(second.Changes[i].At - second.Changes[i - 1].At, first.Changes[i].At - first.Changes[i - 1].At - 0.02f, first.Changes[i].At - first.Changes[i - 1].At + 0.02f);
     }
 
     [Theory]

@@ -33,18 +33,56 @@ public sealed class FlickerEffect : Component
         StartAgain();
     }
 
+    private readonly RoutinePool<FlickerRun> _runs = new();
+
     public IEnumerator<Wait> FlickerCoroutine()
     {
-        yield return Wait.Seconds(pauzeBeforeStart);
-        // A duration that is not positive would never end: such a flicker ends at once.
-        for (float t = 0f; t < 1f && Duration > 0f; t += Clock.DeltaTime / Duration)
+        var run = _runs.Take();
+        run.Effect = this;
+        run.Stage = FlickerRun.Paused;
+        return run;
+    }
+
+    /// <summary>The flicker as a pooled body: a reused copy's flicker allocates nothing.</summary>
+    private sealed class FlickerRun : PooledRoutine
+    {
+        public const int Paused = 0, Starting = 1, Flickering = 2;
+
+        public FlickerEffect? Effect;
+        public int Stage;
+        private float _t;
+
+        public override bool MoveNext()
         {
-            float f = flickerSpeedStart + (flickerSpeedEnd - flickerSpeedStart) * MathUtilities.Coserp(0f, 1f, t);
-            SetShown(MathF.Sin(f * Clock.Time) > 0f);
-            yield return Wait.Frame;
+            var e = Effect!;
+            switch (Stage)
+            {
+                case Paused:
+                    Stage = Starting;
+                    Current = Wait.Seconds(e.pauzeBeforeStart);
+                    return true;
+                case Starting:
+                    _t = 0f;
+                    break;
+                default:
+                    _t += Clock.DeltaTime / e.Duration;
+                    break;
+            }
+            // A duration that is not positive would never end: such a flicker ends at once.
+            if (_t < 1f && e.Duration > 0f)
+            {
+                float f = e.flickerSpeedStart + (e.flickerSpeedEnd - e.flickerSpeedStart) * MathUtilities.Coserp(0f, 1f, _t);
+                e.SetShown(MathF.Sin(f * Clock.Time) > 0f);
+                Stage = Flickering;
+                Current = Wait.Frame;
+                return true;
+            }
+            e.SetShown(false);
+            if (e.DestroyOnFinish) e.Owner.Destroy();
+            return false;
         }
-        SetShown(false);
-        if (DestroyOnFinish) Owner.Destroy();
+
+        protected override void OnRelease() => Effect = null;
     }
 
     private void SetShown(bool shown)
