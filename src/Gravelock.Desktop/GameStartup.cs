@@ -88,6 +88,7 @@ public static class GameStartup
             AutoPlay = options.AutoPlay,
             Offline = options.Offline,
             CountryService = options.GeoService,
+            MoreGamesServer = options.MoreGamesServer,
             Development = options.Development,
         });
         return world;
