@@ -69,6 +69,8 @@ public static class LevelTemplates
         LevelCompleteScreen.Build(hud.Rect, gui);
         LevelPromotionScreens.Build(hud.Rect, gui);
         LevelFailedScreen.Build(hud.Rect, gui);
+        CrossPromoAdverts.Strip(hud.Rect);
+        CrossPromoAdverts.Interstitial(hud.Rect);
         gui.loading_panel = LoadingPanel.Build(hud.Rect);
         ScreenFocus(hud, gui);
 

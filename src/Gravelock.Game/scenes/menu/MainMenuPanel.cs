@@ -65,6 +65,7 @@ public static class MainMenuPanel
         var more = UiKit.TextButton("MoreGames", row, "MORE GAMES", ScreenKit.Secondary, 26f);
         more.Rect.Place(Anchor.Left, new Vector2(2f * (PromoSize.X + 12f), 0f), PromoSize);
         more.Clicked.Add(menu.more_game_pressed1);
+        CrossPromoAdverts.Tile(row, Anchor.BottomLeft, new Vector2(0f, 80f));
         // Shown with the column, so the keys still start on PLAY.
         PanelMotion.SlideIn(strip, new Vector2(0f, -140f), row.Owner);
     }
