@@ -2,6 +2,7 @@ using Gravelock.Desktop.CommandLine;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Platform;
 using Gravelock.Engine.Storage;
+using Gravelock.Desktop.Hosts;
 using Gravelock.Game.Content;
 
 namespace Gravelock.Desktop;
@@ -62,7 +63,13 @@ public static class GameStartup
         {
             Seed = seed,
             Preferences = store,
-            Platform = new PlatformInfo { Kind = options.Platform, IsDevelopmentBuild = options.Development },
+            Platform = new PlatformInfo
+            {
+                Kind = options.Platform,
+                IsDevelopmentBuild = options.Development,
+                AddressLauncher = options.OpenAddresses ? new SystemAddressLauncher() : new RecordingAddressLauncher(),
+                Clipboard = new WindowClipboard(),
+            },
         });
         world.Log.Sink = console.Write;
         opened.HandOver(world);
@@ -81,6 +88,7 @@ public static class GameStartup
             AutoPlay = options.AutoPlay,
             Offline = options.Offline,
             CountryService = options.GeoService,
+            MoreGamesServer = options.MoreGamesServer,
             Development = options.Development,
         });
         return world;

@@ -52,6 +52,15 @@ public sealed class CommandLineOptions
     /// <summary>--level N: the level to play; null keeps the stored one.</summary>
     public int? Level { get; set; }
 
+    /// <summary>--no-open: addresses are logged and not handed to the desktop (always so with --headless).</summary>
+    public bool NoOpen { get; set; }
+
+    /// <summary>Opens addresses with the desktop's handler: window runs without --no-open.</summary>
+    public bool OpenAddresses => !Headless && !NoOpen;
+
+    /// <summary>--more-games-server: where the second more-games address is fetched from; null keeps the built-in server.</summary>
+    public string? MoreGamesServer { get; set; }
+
     /// <summary>--offline: the ad service counts the device as offline and asks for no adverts.</summary>
     public bool Offline { get; set; }
 

@@ -13,6 +13,12 @@ public sealed class PlatformInfo
 
     public DateTime UtcNow => UtcNowSource();
 
+    /// <summary>Opens store and web addresses; the default only records them.</summary>
+    public IAddressLauncher AddressLauncher { get; init; } = new RecordingAddressLauncher();
+
+    /// <summary>Where shared text goes on a device without a share sheet; the default keeps it to itself.</summary>
+    public IClipboard Clipboard { get; init; } = new RecordingClipboard();
+
     /// <summary>Set when the game asked to quit; the shell ends the loop.</summary>
     public bool QuitRequested { get; private set; }
 

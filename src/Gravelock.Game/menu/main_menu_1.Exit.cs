@@ -1,4 +1,5 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.App;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Menu;
@@ -6,12 +7,12 @@ namespace Gravelock.Game.Menu;
 /// <summary>
 /// The exit prompt: the first exit of a player never asked shows the question whether they want
 /// to rate the game; "no" quits and is never asked again, "yes" shows the rate-us panel on every
-/// exit. Without a rate-us panel in the build, the game quits where that panel would have shown.
+/// exit, whose close button quits. A scene without those panels quits where they would show.
 /// </summary>
 public sealed partial class main_menu_1
 {
     /// <summary>"yes_no_rate_us": never asked, answered no, answered yes.</summary>
-    public const int NeverAsked = -1, AnsweredNo = 0, AnsweredYes = 1;
+    public const int NeverAsked = RatingAnswer.NeverAsked, AnsweredNo = RatingAnswer.No, AnsweredYes = RatingAnswer.Yes;
 
     public void exit()
     {

@@ -30,6 +30,9 @@ public static class GameTags
     /// <summary>The menu's advert object, told when the menu shows.</summary>
     public const string AdsObject = "ads_obj";
 
+    /// <summary>The game's own banner panel, and its rotating banner strip.</summary>
+    public const string CustomBanner = "custom_banner", CustomBannerTimer = "custom_banner_timer";
+
     /// <summary>The selection showcase, which holds the browsed fighters.</summary>
     public const string Characters = "characters";
 }

@@ -16,6 +16,10 @@ public static class GameEntry
         StoredProgressCheck.KeepInRange(LevelTables.LastLevel, CharacterRoster.Count, GunCatalogue.Count);
         SaveNoticeStrip.Create();
         CountryLookup.Create(options.CountryService);
+        if (options.MoreGamesServer != null) MoreGamesServers.Server = options.MoreGamesServer;
+        var moreGames = new SceneObject("Remote More Games");
+        moreGames.KeepAcrossLoads();
+        moreGames.AddComponent<remote_more_games_global>();
         AdService.Instance.IsOnline = !options.Offline;
         if (options.Character is int character) world.Preferences.SetInt(PrefKeys.CharacterSelected, character);
         if (options.Gun is int gun) world.Preferences.SetInt(PrefKeys.WeaponSelected, gun);

@@ -22,6 +22,9 @@ public sealed record GameStartOptions
     /// <summary>Address of the geo-IP service the country lookup asks; empty turns the lookup off, which counts as a failed lookup.</summary>
     public string CountryService { get; init; } = "";
 
+    /// <summary>The server the second more-games address is fetched from; null keeps the built-in one.</summary>
+    public string? MoreGamesServer { get; init; }
+
     /// <summary>A development build: the start-up writes the testing defaults.</summary>
     public bool Development { get; init; }
 }

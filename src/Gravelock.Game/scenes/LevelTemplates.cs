@@ -67,7 +67,10 @@ public static class LevelTemplates
         PauseScreen.Build(hud.Rect, gui);
         HelpScreen.Build(hud.Rect, gui);
         LevelCompleteScreen.Build(hud.Rect, gui);
+        LevelPromotionScreens.Build(hud.Rect, gui);
         LevelFailedScreen.Build(hud.Rect, gui);
+        CrossPromoAdverts.Strip(hud.Rect);
+        CrossPromoAdverts.Interstitial(hud.Rect);
         gui.loading_panel = LoadingPanel.Build(hud.Rect);
         ScreenFocus(hud, gui);
 
@@ -97,7 +100,7 @@ public static class LevelTemplates
         hud.Owner.AddComponent<MenuFocus>(f =>
         {
             f.ring = ring.Rect;
-            f.layers = new[] { gui.level_fail_panel, gui.level_success_panel, gui.pause_panel, gui.help_panel, gui.store_panel, gui.nec_panel };
+            f.layers = new[] { gui.level_fail_panel, gui.level_success_panel, gui.pause_panel, gui.help_panel, gui.store_panel, gui.nec_panel, gui.want_to_rate, gui.rate_panel, gui.share_reward_panel };
         });
     }
 

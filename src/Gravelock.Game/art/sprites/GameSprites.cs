@@ -30,6 +30,10 @@ public static class GameSprites
     public const string Sound = "sound";
     public const string SoundOff = "sound_off";
     public const string Exit = "exit";
+    public const string PromoRooftops = "promo_rooftops";
+    public const string PromoHaul = "promo_haul";
+    public const string PromoDrift = "promo_drift";
+    public const string PromoDockside = "promo_dockside";
 
     private static readonly Dictionary<string, Func<Sprite>> Painters = new(StringComparer.Ordinal)
     {
@@ -54,6 +58,10 @@ public static class GameSprites
         [Sound] = MenuIcons.Sound,
         [SoundOff] = MenuIcons.SoundOff,
         [Exit] = MenuIcons.Exit,
+        [PromoRooftops] = PromoIcons.Rooftops,
+        [PromoHaul] = PromoIcons.Haul,
+        [PromoDrift] = PromoIcons.Drift,
+        [PromoDockside] = PromoIcons.Dockside,
     };
 
     private static readonly Dictionary<string, Sprite> Painted = new(StringComparer.Ordinal);

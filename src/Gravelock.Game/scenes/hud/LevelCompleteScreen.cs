@@ -20,6 +20,9 @@ public static class LevelCompleteScreen
     public const string DoubleCoinsName = "DoubleCoins";
 
     private static readonly Vector2 Tile = new(200f, 100f);
+    public const string ShareName = "ShareForCoins";
+
+    private static readonly Vector2 PromoSize = new(190f, 70f);
     private static readonly Vector2 SmallButton = new(190f, 80f);
 
     public static void Build(RectTransform parent, IngameGui gui)
@@ -45,7 +48,12 @@ public static class LevelCompleteScreen
         gui.game_end_enemies_killed = ScreenKit.Figure(card, "KILLS", new Vector2(110f, 10f), Tile, UiPalette.Danger);
 
         var twice = UiKit.TextButton(DoubleCoinsName, card, "DOUBLE COINS", UiPalette.Health, 28f);
-        twice.Rect.Place(Anchor.Bottom, Anchor.Center, new Vector2(0f, 170f), new Vector2(340f, 70f));
+        twice.Rect.Place(Anchor.Bottom, Anchor.Center, new Vector2(0f, 170f), new Vector2(260f, 70f));
+        PromoScreens.DualButton(card, new Vector2(-240f, 170f), PromoSize, Anchor.Bottom);
+        var share = UiKit.TextButton(ShareName, card, "SHARE +100", UiPalette.Gold, 26f);
+        share.Rect.Place(Anchor.Bottom, Anchor.Center, new Vector2(240f, 170f), PromoSize);
+        share.Clicked.Add(gui.share_game);
+        gui.share_panel = share.Owner;
         AdTemplates.MakeDoubleCoinsButton(twice);
 
         var home = ScreenKit.Button("Home", card, "HOME", ScreenKit.Secondary, new Vector2(-225f, 66f), SmallButton, gui.home_btn_pressed);

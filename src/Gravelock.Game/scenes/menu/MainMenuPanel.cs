@@ -18,6 +18,7 @@ public static class MainMenuPanel
 
     private static readonly Vector2 ColumnSize = new(420f, 476f);
     private static readonly Vector2 PlaySize = new(360f, 104f), ItemSize = new(360f, 66f);
+    private static readonly Vector2 PromoSize = new(200f, 60f);
 
     public static SceneObject Build(RectTransform parent, main_menu_1 menu)
     {
@@ -47,8 +48,26 @@ public static class MainMenuPanel
         Item(buttons, "Settings", "SETTINGS", ref y, menu.setting_btn_pressed);
         PanelMotion.SlideIn(column, new Vector2(420f, 0f), buttons.Owner);
 
+        Promotion(panel, menu);
         panel.Owner.SetActive(false);
         return panel.Owner;
+    }
+
+    /// <summary>The lower left: rate us (more games once the player said no), share, and the maker's other games.</summary>
+    private static void Promotion(RectTransform panel, main_menu_1 menu)
+    {
+        var strip = RectTransform.Create("Promotion", panel).Place(Anchor.BottomLeft, new Vector2(48f, 40f), new Vector2(660f, 64f));
+        var row = RectTransform.Create("Buttons", strip).Stretch();
+        PromoScreens.DualButton(row, Vector2.Zero, PromoSize, Anchor.Left);
+        var share = UiKit.TextButton("Share", row, "SHARE", ScreenKit.Secondary, 26f);
+        share.Rect.Place(Anchor.Left, new Vector2(PromoSize.X + 12f, 0f), PromoSize);
+        share.Clicked.Add(menu.simple_share);
+        var more = UiKit.TextButton("MoreGames", row, "MORE GAMES", ScreenKit.Secondary, 26f);
+        more.Rect.Place(Anchor.Left, new Vector2(2f * (PromoSize.X + 12f), 0f), PromoSize);
+        more.Clicked.Add(menu.more_game_pressed1);
+        CrossPromoAdverts.Tile(row, Anchor.BottomLeft, new Vector2(0f, 80f));
+        // Shown with the column, so the keys still start on PLAY.
+        PanelMotion.SlideIn(strip, new Vector2(0f, -140f), row.Owner);
     }
 
     private static void Item(RectTransform buttons, string name, string label, ref float y, Action pressed)

@@ -57,6 +57,9 @@ public static class MainMenuScene
         menu.languages_panel = LanguagePanel.Build(screens, menu);
         Shop(screens, menu);
         menu.want_to_rate = ExitPrompt.Build(screens, menu);
+        menu.rate_us_panel = PromoScreens.RatePanel(screens, _ => menu.rate_us_main_menu(), _ => menu.close_btn_rate_us()).Owner;
+        PromoScreens.Links();
+        PromoScreens.Sharer(canvas.Rect);
         menu.loading_panel = LoadingPanel.Build(canvas.Rect, screens.Owner);
 
         canvas.Owner.AddComponent<MenuBackKey>(k => k.menu = menu);
@@ -86,7 +89,7 @@ public static class MainMenuScene
         canvas.AddComponent<MenuFocus>(f =>
         {
             f.ring = ring.Rect;
-            f.layers = [menu.main_menu_panel, menu.level_selection_panel, .. selection, menu.setting_menu_panel, menu.languages_panel, menu.store_panel, menu.nec_panel, menu.want_to_rate];
+            f.layers = [menu.main_menu_panel, menu.level_selection_panel, .. selection, menu.setting_menu_panel, menu.languages_panel, menu.store_panel, menu.nec_panel, menu.want_to_rate, menu.rate_us_panel];
         });
     }
 

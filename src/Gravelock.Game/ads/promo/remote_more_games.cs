@@ -1,0 +1,37 @@
+using Gravelock.Engine.Core;
+using Gravelock.Engine.Platform;
+
+namespace Gravelock.Game.Ads;
+
+/// <summary>The older variant: fetches once at start, and after a scene load only when an earlier fetch failed.</summary>
+public sealed class remote_more_games : Component
+{
+    public old_account_is account_name_is = old_account_is.ironmoth;
+    public string serverUrl = MoreGamesServers.OlderServer + "/1.html";
+    public string account_string = "";
+    public bool can_fetch_url;
+
+    private Action<string>? _onSceneLoaded;
+
+    protected override void Awake()
+    {
+        _onSceneLoaded = _ => { if (can_fetch_url) Fetch(); };
+        World.Current.Scenes.SceneLoaded += _onSceneLoaded;
+    }
+
+    protected override void Start() => Fetch();
+
+    protected override void OnDestroy()
+    {
+        if (_onSceneLoaded != null) World.Current.Scenes.SceneLoaded -= _onSceneLoaded;
+    }
+
+    private void Fetch()
+    {
+        if (Enum.IsDefined(account_name_is))
+            account_string = MoreGamesServers.Prefix(MoreGamesServers.OlderServer, account_name_is.ToString());
+        if (World.Current.Platform.Kind != PlatformKind.Android || account_string.Length == 0) return;
+        serverUrl = MoreGamesServers.Page(account_string, Rng.Range(1, 4));
+        StartRoutine(MoreGamesFetch.Run(serverUrl, fetched => { if (!fetched) can_fetch_url = true; }));
+    }
+}
