@@ -86,6 +86,24 @@ public static class PrefKeys
     /// <summary>int: armour worn flag.</summary>
     public const string ArmourEquipped = "armour_equipped";
 
+    /// <summary>int: 1 holds attacker and target for a few frames on a landed strike, 0 does not.</summary>
+    public const string ImpactPause = "impact_pause";
+
+    /// <summary>float: strength of the camera shake, 0 (none) to 1 (full).</summary>
+    public const string ScreenShake = "screen_shake";
+
+    /// <summary>int: on-screen fight controls: 0 auto (fade during keyboard or joypad play), 1 always, 2 never.</summary>
+    public const string TouchControls = "touch_controls";
+
+    /// <summary>int: 1 when the window is fullscreen.</summary>
+    public const string WindowFullscreen = "window_fullscreen";
+
+    /// <summary>int: the window's size and place when not fullscreen, in screen pixels.</summary>
+    public const string WindowWidth = "window_width";
+    public const string WindowHeight = "window_height";
+    public const string WindowX = "window_x";
+    public const string WindowY = "window_y";
+
     /// <summary>Gun upgrade stats read into the progress object; the screens also keep <see cref="StabilityStat"/>.</summary>
     public const string ClipSizeStat = "clipsize";
     public const string DamageStat = "damage";
@@ -100,6 +118,12 @@ public static class PrefKeys
 
     /// <summary>int: upgrade level of <paramref name="stat"/> (an upgrade row's name) of gun <paramref name="weapon"/>.</summary>
     public static string WeaponStat(int weapon, string stat) => "weapon_" + Number(weapon) + "_" + stat;
+
+    /// <summary>int: keyboard key bound to fight action <paramref name="action"/> (a lower-case action name).</summary>
+    public static string KeyBinding(string action) => "bind_key_" + action;
+
+    /// <summary>int: joypad button bound to fight action <paramref name="action"/> (a lower-case action name).</summary>
+    public static string PadBinding(string action) => "bind_pad_" + action;
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
