@@ -60,10 +60,10 @@ public static class PromoScreens
     public static void Links() => new SceneObject("links").AddComponent<links>();
 
     /// <summary>A button that asks for a rating until the player said no, then opens the maker's other games.</summary>
-    public static Button DualButton(RectTransform parent, Vector2 at, Vector2 size, Vector2 anchor)
+    public static Button DualButton(RectTransform parent, Vector2 at, Vector2 size, Vector2 anchor, Vector2 pivot)
     {
         var button = UiKit.TextButton("RateUs", parent, rate_us_check.RateCaption, ScreenKit.Secondary, 26f, translated: false);
-        button.Rect.Place(anchor, at, size);
+        button.Rect.Place(anchor, pivot, at, size);
         button.Owner.AddComponent<rate_us_check>(c => c.buttonImage = button.GetComponent<Image>());
         return button;
     }
@@ -73,7 +73,7 @@ public static class PromoScreens
     {
         var notice = UiKit.Panel(NoticeName, parent);
         notice.RaycastTarget = false;
-        notice.Rect.Place(Anchor.Top, new Vector2(0f, -96f), new Vector2(420f, 64f));
+        notice.Rect.Place(Anchor.Top, new Vector2(0f, -16f), new Vector2(420f, 56f));
         var text = UiKit.Label("Text", notice.Rect, "LINK COPIED", 28f);
         text.Color = UiPalette.Gold;
         text.Rect.Stretch();

@@ -49,7 +49,7 @@ public static class LevelCompleteScreen
 
         var twice = UiKit.TextButton(DoubleCoinsName, card, "DOUBLE COINS", UiPalette.Health, 28f);
         twice.Rect.Place(Anchor.Bottom, Anchor.Center, new Vector2(0f, 170f), new Vector2(260f, 70f));
-        PromoScreens.DualButton(card, new Vector2(-240f, 170f), PromoSize, Anchor.Bottom);
+        PromoScreens.DualButton(card, new Vector2(-240f, 170f), PromoSize, Anchor.Bottom, Anchor.Center);
         var share = UiKit.TextButton(ShareName, card, "SHARE +100", UiPalette.Gold, 26f);
         share.Rect.Place(Anchor.Bottom, Anchor.Center, new Vector2(240f, 170f), PromoSize);
         share.Clicked.Add(gui.share_game);

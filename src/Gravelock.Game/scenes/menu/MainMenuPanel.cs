@@ -58,7 +58,7 @@ public static class MainMenuPanel
     {
         var strip = RectTransform.Create("Promotion", panel).Place(Anchor.BottomLeft, new Vector2(48f, 40f), new Vector2(660f, 64f));
         var row = RectTransform.Create("Buttons", strip).Stretch();
-        PromoScreens.DualButton(row, Vector2.Zero, PromoSize, Anchor.Left);
+        PromoScreens.DualButton(row, Vector2.Zero, PromoSize, Anchor.Left, Anchor.Left);
         var share = UiKit.TextButton("Share", row, "SHARE", ScreenKit.Secondary, 26f);
         share.Rect.Place(Anchor.Left, new Vector2(PromoSize.X + 12f, 0f), PromoSize);
         share.Clicked.Add(menu.simple_share);
