@@ -86,14 +86,14 @@ public static class CrossPromoAdverts
     public static custom_ad_static Tile(RectTransform parent, Vector2 anchor, Vector2 at)
     {
         var tile = UiKit.Panel(TileName, parent);
-        tile.Rect.Place(anchor, at, new Vector2(180f, 214f));
+        tile.Rect.Place(anchor, at, new Vector2(180f, 236f));
         var icon = Image.Create("Icon", tile.Rect, GameSprites.Get(PromotedGames.All[0].Picture), Color.White);
         icon.RaycastTarget = false;
-        icon.Rect.Place(Anchor.Top, new Vector2(0f, -14f), new Vector2(130f, 130f));
+        icon.Rect.Place(Anchor.Top, new Vector2(0f, -12f), new Vector2(120f, 120f));
         var name = UiKit.Label("Name", tile.Rect, PromotedGames.All[0].Title, 20f, translated: false);
-        name.Rect.Place(Anchor.Top, new Vector2(0f, -150f), new Vector2(170f, 28f));
+        name.Rect.Place(Anchor.Top, new Vector2(0f, -138f), new Vector2(170f, 28f));
         var component = tile.Owner.AddComponent<custom_ad_static>();
-        Install(tile.Rect, new Vector2(0f, 24f), Anchor.Bottom, component.open_link, 0.7f);
+        Install(tile.Rect, new Vector2(0f, 12f), Anchor.Bottom, component.open_link, 0.7f);
         component.icon = icon;
         component.game_name = name;
         component.game_images = Array.ConvertAll(PromotedGames.All, g => (Sprite?)GameSprites.Get(g.Picture));
