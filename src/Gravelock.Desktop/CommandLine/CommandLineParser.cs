@@ -205,6 +205,7 @@ public static class CommandLineParser
         {
             o.WindowWidth = w;
             o.WindowHeight = h;
+            o.WindowSizeGiven = true;
             return null;
         }
         return $"--window is a size such as 1920x1080 (at least {CommandLineOptions.MinWindowWidth}x{CommandLineOptions.MinWindowHeight}), not '{value}'";
