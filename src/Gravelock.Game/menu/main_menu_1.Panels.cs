@@ -169,19 +169,22 @@ public sealed partial class main_menu_1
         setting_menu_panel?.SetActive(true);
     }
 
-    /// <summary>The key bindings panel, opened from the settings; its editor is asked before Escape closes it.</summary>
+    /// <summary>The key bindings panel, opened in place of the settings; its editor is asked before Escape closes it.</summary>
     public SceneObject? key_bindings_panel;
 
     public void open_key_bindings()
     {
         Click();
+        setting_menu_panel?.SetActive(false);
         key_bindings_panel?.SetActive(true);
     }
 
+    /// <summary>Back from the key bindings to the settings.</summary>
     public void back_of_key_bindings()
     {
         Click();
         key_bindings_panel?.SetActive(false);
+        setting_menu_panel?.SetActive(true);
     }
 
     public void back_of_settings_panel()

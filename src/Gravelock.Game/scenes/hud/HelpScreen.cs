@@ -94,7 +94,8 @@ public static class HelpScreen
             string name = set.Rows[r].Control;
             bool translated = set.Heading == "TOUCH" || TranslatedNames.Contains(name);
             var control = UiKit.Label("Control", column.Rect, name, 20f, TextAlignment.MiddleRight, translated);
-            control.Rect.Place(Anchor.TopRight, new Vector2(-18f, y), new Vector2(160f, RowHeight));
+            // Wide enough for four movement keys; the action names on the left are short beside a long control.
+            control.Rect.Place(Anchor.TopRight, new Vector2(-18f, y), new Vector2(210f, RowHeight));
         }
     }
 }
