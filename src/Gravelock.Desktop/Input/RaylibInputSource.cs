@@ -39,9 +39,11 @@ internal sealed class RaylibInputSource : IInputSource
         Array.Clear(_pressed);
 
         // Keyboard: the queue first, so a tap between frames is still a press.
+        bool altTapped = false; // an Alt pressed earlier in this queue counts as held, however quick the tap
         for (int code = _device.GetKeyPressed(); code != 0; code = _device.GetKeyPressed())
         {
-            if (IsWindowKey(code))
+            altTapped |= code is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt;
+            if (IsWindowKey(code, altTapped))
             {
                 _windowKeyHeld = true;
                 _toggleFullscreen?.Invoke();
@@ -68,10 +70,10 @@ internal sealed class RaylibInputSource : IInputSource
         PollPointer(state);
     }
 
-    private bool IsWindowKey(int code) =>
+    private bool IsWindowKey(int code, bool altTapped) =>
         code == (int)KeyboardKey.F11
         || ((code == (int)KeyboardKey.Enter || code == (int)KeyboardKey.KpEnter)
-            && (_device.IsKeyDown(KeyboardKey.LeftAlt) || _device.IsKeyDown(KeyboardKey.RightAlt)));
+            && (altTapped || _device.IsKeyDown(KeyboardKey.LeftAlt) || _device.IsKeyDown(KeyboardKey.RightAlt)));
 
     /// <summary>Keeps the state's held keys in step with the devices; a key pressed and already up is released in the same frame.</summary>
     private void Track(InputState state, Key key, bool down)
