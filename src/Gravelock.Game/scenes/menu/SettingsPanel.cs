@@ -16,8 +16,8 @@ namespace Gravelock.Game.Content;
 /// volume, each an icon (struck through while that sound is switched off) and a slider over its
 /// stored value, the chosen language with a button to change it, and the key bindings; on the
 /// right how the fight feels and the window: impact pause, screen-shake strength, the on-screen
-/// controls, fullscreen and multisampling (which takes effect at the next start). DONE once the
-/// card has settled.
+/// controls, fullscreen and multisampling (which takes effect at the next start). DONE, under the
+/// right column, once the card has settled.
 /// </summary>
 public static class SettingsPanel
 {
@@ -62,7 +62,8 @@ public static class SettingsPanel
         note.Rect.Place(Anchor.Left, new Vector2(0f, -24f), new Vector2(260f, 22f));
 
         var done = UiKit.TextButton(DoneName, card, "DONE", UiPalette.Amber, 32f);
-        done.Rect.Place(Anchor.Bottom, new Vector2(0f, 26f), new Vector2(260f, 66f));
+        // Under the right column's buttons, so that right from a left-column row goes across, not down to DONE.
+        done.Rect.Place(Anchor.Bottom, new Vector2(RightColumn + (RowWidth - ControlWidth) * 0.5f, 26f), new Vector2(ControlWidth, 66f));
         done.Clicked.Add(menu.back_of_settings_panel);
         PanelMotion.PopIn(card, done.Owner);
         return screen.Owner;
