@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Engine.Platform;
 using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.App;
@@ -16,7 +17,7 @@ namespace Gravelock.Game.Content;
 /// volume, each an icon (struck through while that sound is switched off) and a slider over its
 /// stored value, the chosen language with a button to change it, and the key bindings; on the
 /// right how the fight feels and the window: impact pause, screen-shake strength, the on-screen
-/// controls, fullscreen and multisampling (which takes effect at the next start). DONE, under the
+/// controls, and on the desktop fullscreen and multisampling (which takes effect at the next start). DONE, under the
 /// right column, once the card has settled.
 /// </summary>
 public static class SettingsPanel
@@ -51,6 +52,19 @@ public static class SettingsPanel
         Choice(card, "ON-SCREEN CONTROLS", Rows[2], TouchControlsName, new[] { "AUTO", "ALWAYS", "NEVER" },
             static () => Prefs.GetInt(PrefKeys.TouchControls) is var m and >= 0 and <= 2 ? m : 0,
             static i => Prefs.SetInt(PrefKeys.TouchControls, i));
+        if (World.Current.Platform.Kind != PlatformKind.Android) WindowRows(card); // a phone has no window to change
+
+        var done = UiKit.TextButton(DoneName, card, "DONE", UiPalette.Amber, 32f);
+        // Under the right column's buttons, so that right from a left-column row goes across, not down to DONE.
+        done.Rect.Place(Anchor.Bottom, new Vector2(RightColumn + (RowWidth - ControlWidth) * 0.5f, 26f), new Vector2(ControlWidth, 66f));
+        done.Clicked.Add(menu.back_of_settings_panel);
+        PanelMotion.PopIn(card, done.Owner);
+        return screen.Owner;
+    }
+
+    /// <summary>Fullscreen, at once, and multisampling, from the next start.</summary>
+    private static void WindowRows(RectTransform card)
+    {
         Choice(card, "FULLSCREEN", Rows[3], FullscreenName, new[] { "ON", "OFF" },
             static () => World.Current.Platform.Window.IsFullscreen ? 0 : 1,
             static i => World.Current.Platform.Window.SetFullscreen(i == 0));
@@ -60,13 +74,6 @@ public static class SettingsPanel
         var note = UiKit.Label("Note", samples.Rect.ParentRect!, "AT NEXT START", 16f, TextAlignment.MiddleLeft);
         note.Color = UiPalette.TextMuted;
         note.Rect.Place(Anchor.Left, new Vector2(0f, -24f), new Vector2(260f, 22f));
-
-        var done = UiKit.TextButton(DoneName, card, "DONE", UiPalette.Amber, 32f);
-        // Under the right column's buttons, so that right from a left-column row goes across, not down to DONE.
-        done.Rect.Place(Anchor.Bottom, new Vector2(RightColumn + (RowWidth - ControlWidth) * 0.5f, 26f), new Vector2(ControlWidth, 66f));
-        done.Clicked.Add(menu.back_of_settings_panel);
-        PanelMotion.PopIn(card, done.Owner);
-        return screen.Owner;
     }
 
     private static RectTransform RowRect(RectTransform card, string label, float x, float y) =>
