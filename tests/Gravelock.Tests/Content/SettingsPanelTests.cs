@@ -2,6 +2,7 @@ using Gravelock.Engine.Core;
 using Gravelock.Engine.Input;
 using Gravelock.Engine.Platform;
 using Gravelock.Engine.UI;
+using Gravelock.Game.Art;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Menu;
@@ -137,6 +138,11 @@ public sealed class SettingsPanelTests
         t.Tap(Key.A);
         t.Step();
         Assert.Equal(("X", "A"), (FaceLabel(FightBindings.Punch, false), FaceLabel(FightBindings.Kick, false))); // punch takes the key kick left
+        var punchFace = Named(KeyBindingsPanel.FaceName(FightBindings.Punch, false)).GetComponent<Image>()!;
+        var unlit = Named(KeyBindingsPanel.FaceName(FightBindings.Reload, false)).GetComponent<Image>()!.Color;
+        Assert.Equal(UiPalette.Amber, punchFace.Color); // the swapped action lights up for a moment
+        t.StepSeconds(KeyBindingEditor.SwapFlash + 0.1f);
+        Assert.Equal(unlit, punchFace.Color);
 
         Named(KeyBindingsPanel.FaceName(FightBindings.Jump, true)).Click();
         t.Step();
