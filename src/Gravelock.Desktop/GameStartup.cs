@@ -69,6 +69,7 @@ public static class GameStartup
                 IsDevelopmentBuild = options.Development,
                 AddressLauncher = options.OpenAddresses ? new SystemAddressLauncher() : new RecordingAddressLauncher(),
                 Clipboard = new WindowClipboard(),
+                Window = options.Headless ? new RecordingWindow() : new DesktopWindow(store),
             },
         });
         world.Log.Sink = console.Write;

@@ -76,6 +76,9 @@ public sealed class CommandLineOptions
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
 
+    /// <summary>--window was given: its size wins over the stored size, place and fullscreen.</summary>
+    public bool WindowSizeGiven { get; set; }
+
     /// <summary>--msaa on|off|auto (--no-msaa is --msaa off): the multisampling choice to store; null keeps the stored one.</summary>
     public MultisampleSetting? Multisampling { get; set; }
 

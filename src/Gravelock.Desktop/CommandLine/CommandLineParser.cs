@@ -55,7 +55,7 @@ public static class CommandLineParser
             static (o, _) => { o.NoOpen = true; return null; }),
         new("--more-games-server", "URL", "the server the second more-games address is fetched from (android only)",
             static (o, v) => { o.MoreGamesServer = v; return null; }),
-        new("--window", "WxH", "open the window at W by H pixels (default 1280x720)",
+        new("--window", "WxH", "open the window windowed at W by H pixels (default: as it was last closed, else 1280x720)",
             static (o, v) => WindowSize(v, o)),
         new("--msaa", "on|off|auto", "4x multisampling on or off, or auto: off on software OpenGL, on on a real GPU (the default); stored",
             static (o, v) => Msaa(v, o)),
@@ -205,6 +205,7 @@ public static class CommandLineParser
         {
             o.WindowWidth = w;
             o.WindowHeight = h;
+            o.WindowSizeGiven = true;
             return null;
         }
         return $"--window is a size such as 1920x1080 (at least {CommandLineOptions.MinWindowWidth}x{CommandLineOptions.MinWindowHeight}), not '{value}'";

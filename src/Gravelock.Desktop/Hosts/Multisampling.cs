@@ -1,4 +1,5 @@
 using Gravelock.Engine.Storage;
+using Gravelock.Game.Progression;
 
 namespace Gravelock.Desktop.Hosts;
 
@@ -19,7 +20,7 @@ public enum MultisampleSetting
 public static class Multisampling
 {
     /// <summary>Preference key of the stored choice: "on", "off", or absent (or "auto") to decide by the renderer.</summary>
-    public const string PreferenceKey = "window_msaa";
+    public const string PreferenceKey = PrefKeys.WindowMultisampling;
 
     private static readonly string[] SoftwareRenderers = { "llvmpipe", "softpipe", "swrast", "swiftshader", "software rasterizer", "basic render" };
 

@@ -42,7 +42,8 @@ public static class WindowHost
     {
         var log = world.Log;
         var renderer = new SceneRenderer(message => log.Write(LogLevel.Warning, message));
-        var input = new RaylibInputSource();
+        var window = world.Platform.Window as DesktopWindow;
+        var input = new RaylibInputSource(window != null ? window.ToggleFullscreen : null);
         world.InputSource = input;
         Raylib.SetTargetFPS(0); // the pacer waits, after EndDrawing, so it can time the whole frame
         var audio = RaylibAudioBackend.Open(log); // null without a device: the game runs silent
@@ -58,6 +59,7 @@ public static class WindowHost
             while (frames < limit && !Raylib.WindowShouldClose() && !world.Platform.QuitRequested && !(interrupted?.Invoke() ?? false))
             {
                 float frameTime = pacer.BeginFrame();
+                window?.Update();
                 world.RunFrame(frameTime);
                 AudioSystem.Current.Update();
                 frames++;
@@ -76,6 +78,7 @@ public static class WindowHost
         }
         finally
         {
+            window?.Save();
             world.InputSource = null;
             AudioSystem.Current.Install(null); // the world's objects are destroyed after the device is closed
             audio?.Dispose();

@@ -1,5 +1,7 @@
 using Gravelock.Desktop.CommandLine;
+using Gravelock.Desktop.Input;
 using Gravelock.Engine.Core;
+using Gravelock.Engine.Storage;
 
 namespace Gravelock.Desktop.Hosts;
 
@@ -38,7 +40,8 @@ internal static class WindowLaunch
         var console = new ConsoleLog(errors);
         var building = Task.Run(() => GameStartup.CreateWorld(options, console, opened));
         var pacer = new FramePacer();
-        bool open = WindowHost.Open(multisample, options.WindowWidth, options.WindowHeight, pacer);
+        var placement = WindowPlacement.FromStore(opened.Store, options);
+        bool open = WindowHost.Open(multisample, placement.Width, placement.Height, pacer);
 
         World world;
         try
@@ -61,6 +64,8 @@ internal static class WindowLaunch
                 return GameShell.Failed;
             }
             world.Log.Write(LogLevel.Info, $"window: {(multisample ? "4x multisampling" : "no multisampling")}: {why}");
+            (world.Platform.Window as DesktopWindow)?.Restore(placement);
+            JoypadMappingFile.Load(Path.Combine(options.DataDirectory ?? PreferenceStore.DefaultDirectory(), JoypadMappingFile.FileName), world.Log);
             return WindowHost.Run(world, options, pacer, interrupted);
         }
         catch (Exception ex)

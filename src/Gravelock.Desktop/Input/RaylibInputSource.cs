@@ -10,6 +10,7 @@ namespace Gravelock.Desktop.Input;
 /// IsKeyPressed misses a key that went down and up between two frames, so presses come from
 /// its key queue (GetKeyPressed), drained every frame; IsKeyDown tells what is still held.
 /// The right mouse button is the "Aim" axis (1 while held) and vertical mouse motion the "Mouse Y" axis.
+/// F11 and Alt+Enter belong to the window: they switch fullscreen and never reach the game.
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
@@ -21,19 +22,33 @@ internal sealed class RaylibInputSource : IInputSource
     private readonly bool[] _held = new bool[(int)Key.Count];     // what the state was last told
     private readonly bool[] _pressed = new bool[(int)Key.Count];  // pressed in this poll
     private readonly bool[] _down = new bool[(int)Key.Count];     // down on a device now
+    private readonly Action? _toggleFullscreen;
     private bool _pointerHeld;
+    private bool _windowKeyHeld; // the Enter of an Alt+Enter, or F11, until let go
 
-    public RaylibInputSource() : this(new RaylibInputDevice()) { }
+    public RaylibInputSource(Action? toggleFullscreen = null) : this(new RaylibInputDevice(), toggleFullscreen) { }
 
-    public RaylibInputSource(IInputDevice device) => _device = device;
+    public RaylibInputSource(IInputDevice device, Action? toggleFullscreen = null)
+    {
+        _device = device;
+        _toggleFullscreen = toggleFullscreen;
+    }
 
     public void Poll(InputState state)
     {
         Array.Clear(_pressed);
 
         // Keyboard: the queue first, so a tap between frames is still a press.
+        bool altTapped = false; // an Alt pressed earlier in this queue counts as held, however quick the tap
         for (int code = _device.GetKeyPressed(); code != 0; code = _device.GetKeyPressed())
         {
+            altTapped |= code is (int)KeyboardKey.LeftAlt or (int)KeyboardKey.RightAlt;
+            if (IsWindowKey(code, altTapped))
+            {
+                _windowKeyHeld = true;
+                _toggleFullscreen?.Invoke();
+                continue;
+            }
             var key = RaylibKeyMap.ToEngine(code);
             if (key == Key.None) continue;
             state.Press(key);
@@ -43,12 +58,22 @@ internal sealed class RaylibInputSource : IInputSource
         var keys = RaylibKeyMap.Keys;
         for (int i = 0; i < keys.Length; i++)
             if (_device.IsKeyDown(keys[i].Raylib)) _down[(int)keys[i].Engine] = true; // two raylib keys may share one engine key
+        if (_windowKeyHeld)
+        {
+            _windowKeyHeld = _down[(int)Key.Enter] || _down[(int)Key.F11];
+            _down[(int)Key.Enter] = _down[(int)Key.F11] = false;
+        }
 
         _pad.Poll(_device, state, _down);
         for (int k = 1; k < (int)Key.Count; k++) Track(state, (Key)k, _down[k]);
 
         PollPointer(state);
     }
+
+    private bool IsWindowKey(int code, bool altTapped) =>
+        code == (int)KeyboardKey.F11
+        || ((code == (int)KeyboardKey.Enter || code == (int)KeyboardKey.KpEnter)
+            && (altTapped || _device.IsKeyDown(KeyboardKey.LeftAlt) || _device.IsKeyDown(KeyboardKey.RightAlt)));
 
     /// <summary>Keeps the state's held keys in step with the devices; a key pressed and already up is released in the same frame.</summary>
     private void Track(InputState state, Key key, bool down)

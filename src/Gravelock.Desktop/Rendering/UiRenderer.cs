@@ -34,22 +34,26 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         var canvases = Canvas.DrawOrder;
-        for (int i = 0; i < canvases.Count; i++) DrawNode(canvases[i].Rect);
+        for (int i = 0; i < canvases.Count; i++) DrawNode(canvases[i].Rect, 1f);
         DrawCommands(DrawnInterface.Commands);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawNode(RectTransform node)
+    /// <param name="alpha">The opacity the groups above this node leave, 0 to 1.</param>
+    private void DrawNode(RectTransform node, float alpha)
     {
         var obj = node.Owner;
         if (!obj.ActiveInHierarchy) return;
         var nested = obj.GetComponent<Canvas>();
         if (nested != null && !nested.Enabled) return;
+        var group = obj.GetComponent<UiGroup>();
+        if (group != null && group.Enabled) alpha *= group.Alpha;
+        if (alpha <= 0f) return;
 
         var graphic = obj.GetComponent<Graphic>();
-        if (graphic != null && graphic.Enabled) DrawGraphic(graphic);
+        if (graphic != null && graphic.Enabled) DrawGraphic(graphic, alpha);
 
         var mask = obj.GetComponent<RectMask>();
         bool clipping = mask != null && mask.Enabled;
@@ -58,21 +62,23 @@ internal sealed class UiRenderer : IDisposable
         for (int i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).Owner.GetComponent<RectTransform>();
-            if (child != null) DrawNode(child);
+            if (child != null) DrawNode(child, alpha);
         }
         if (clipping) PopClip();
     }
 
-    private void DrawGraphic(Graphic graphic)
+    private void DrawGraphic(Graphic graphic, float alpha)
     {
-        var color = ToRaylib(graphic.DrawColor);
+        var drawn = graphic.DrawColor;
+        drawn = drawn with { A = drawn.A * alpha };
+        var color = ToRaylib(drawn);
         if (color.A == 0) return;
         if (graphic is Image image) _images.Draw(image, color);
         else if (graphic is Text text)
         {
             var rect = text.Rect;
             var effect = text.EffectColor;
-            var effectColor = ToRaylib(effect with { A = effect.A * graphic.DrawColor.A });
+            var effectColor = ToRaylib(effect with { A = effect.A * drawn.A });
             _texts.Draw(text.Layout, rect.LocalRect, rect.LocalToScreen, text.HorizontalPlacement, text.VerticalPlacement,
                 color, text.Effect, effectColor, text.EffectDistance);
         }

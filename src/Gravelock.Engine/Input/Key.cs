@@ -1,6 +1,9 @@
 namespace Gravelock.Engine.Input;
 
-/// <summary>Keys and joypad buttons by name; backends map their own codes onto these.</summary>
+/// <summary>
+/// Keys and joypad buttons by name; backends map their own codes onto these. The numbers are kept
+/// in stored key bindings: add new keys just before <see cref="Count"/>, never between others.
+/// </summary>
 public enum Key
 {
     None = 0,

@@ -19,6 +19,9 @@ public sealed class PlatformInfo
     /// <summary>Where shared text goes on a device without a share sheet; the default keeps it to itself.</summary>
     public IClipboard Clipboard { get; init; } = new RecordingClipboard();
 
+    /// <summary>The window the game is shown in; the default stands for one without a display.</summary>
+    public IGameWindow Window { get; init; } = new RecordingWindow();
+
     /// <summary>Set when the game asked to quit; the shell ends the loop.</summary>
     public bool QuitRequested { get; private set; }
 

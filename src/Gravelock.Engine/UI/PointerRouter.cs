@@ -163,6 +163,8 @@ public sealed class PointerRouter
         if (!obj.ActiveInHierarchy) return null;
         var nested = obj.GetComponent<Canvas>();
         if (nested != null && !nested.Enabled) return null;
+        var group = obj.GetComponent<UiGroup>();
+        if (group != null && group.Enabled && !group.TakesPointer) return null;
         var mask = obj.GetComponent<RectMask>();
         if (mask != null && mask.Enabled && !node.ContainsScreenPoint(screenPoint)) return null;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Cameras;
 
@@ -15,6 +16,9 @@ public sealed class CamShake : Component
 
     public float multiplier = 1f;
 
+    /// <summary>The player's screen-shake strength, 0 (none) to 1 (full); read from the preference store at start.</summary>
+    public float strength = 1f;
+
     /// <summary>Flip each axis of the offset at random, per shake.</summary>
     public bool randomize;
 
@@ -25,6 +29,15 @@ public sealed class CamShake : Component
     public float time = 0.5f;
 
     private readonly RoutinePool<ShakeRun> _runs = new();
+
+    protected override void Start() => strength = StoredStrength();
+
+    /// <summary>The stored strength, clamped to 0 to 1; full when none is stored.</summary>
+    public static float StoredStrength()
+    {
+        float stored = Prefs.GetFloat(PrefKeys.ScreenShake, 1f);
+        return float.IsNaN(stored) ? 1f : Math.Clamp(stored, 0f, 1f);
+    }
 
     public void Shake(float intensity) => StartRoutine(DoShake(intensity));
 
@@ -56,7 +69,7 @@ public sealed class CamShake : Component
                 // Drawn even when not randomizing, so the game's random sequence does not depend on the flag.
                 _sign = new Vector3(RandomSign(), RandomSign(), RandomSign());
                 if (!shake.randomize) _sign = Vector3.One;
-                Scale *= shake.multiplier;
+                Scale *= shake.multiplier * shake.strength;
                 _t = 0f;
             }
             if (_t < shake.time)

@@ -20,7 +20,8 @@ namespace Gravelock.Game.Combat;
 /// the defend key, the joypad's defend button or the on-screen defend button is held.
 /// </para>
 /// On a phone (<see cref="PlatformKind.Android"/>) the keyboard and joypad are switched off at
-/// start; on the desktop they stay on beside the on-screen controls.
+/// start; on the desktop they stay on beside the on-screen controls. The keys and buttons are the
+/// player's bindings (<see cref="FightBindings"/>), read at start.
 /// </summary>
 public sealed class InputManager : Component
 {
@@ -121,12 +122,30 @@ public sealed class InputManager : Component
     protected override void Start()
     {
         _UIManager = SceneObject.FindComponent<UIManager>();
+        ReadBindings();
         UseTouchScreenInput = true;
         if (World.Current.Platform.Kind == PlatformKind.Android)
         {
             UseKeyboardInput = false;
             UseJoypadInput = false;
         }
+    }
+
+    /// <summary>Takes the keys and joypad buttons from the player's stored bindings.</summary>
+    public void ReadBindings()
+    {
+        Left = FightBindings.KeyOf(FightBindings.Left);
+        Right = FightBindings.KeyOf(FightBindings.Right);
+        Up = FightBindings.KeyOf(FightBindings.Up);
+        Down = FightBindings.KeyOf(FightBindings.Down);
+        PunchKey = FightBindings.KeyOf(FightBindings.Punch);
+        KickKey = FightBindings.KeyOf(FightBindings.Kick);
+        DefendKey = FightBindings.KeyOf(FightBindings.Defend);
+        JumpKey = FightBindings.KeyOf(FightBindings.Jump);
+        JoypadPunch = FightBindings.PadOf(FightBindings.Punch);
+        JoypadKick = FightBindings.PadOf(FightBindings.Kick);
+        JoypadDefend = FightBindings.PadOf(FightBindings.Defend);
+        JoypadJump = FightBindings.PadOf(FightBindings.Jump);
     }
 
     protected override void Update()

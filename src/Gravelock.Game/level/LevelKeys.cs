@@ -1,5 +1,6 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Input;
+using Gravelock.Game.Combat;
 using Gravelock.Game.Names;
 
 namespace Gravelock.Game.Level;
@@ -8,6 +9,7 @@ namespace Gravelock.Game.Level;
 /// The level's keyboard shortcuts for the HUD's buttons, exactly while those buttons can be pressed: <see cref="ReloadKey"/>
 /// presses the reload button while it is up, <see cref="MedicKey"/> the medic kit's and
 /// <see cref="AirStrikeKey"/> the instant power's, with their counts and their shop as on screen.
+/// The keys are the player's bindings, read at start.
 /// </summary>
 public sealed class LevelKeys : Component
 {
@@ -16,6 +18,13 @@ public sealed class LevelKeys : Component
     public Key AirStrikeKey = Key.V;
 
     private IngameGui? _gui;
+
+    protected override void Start()
+    {
+        ReloadKey = FightBindings.KeyOf(FightBindings.Reload);
+        MedicKey = FightBindings.KeyOf(FightBindings.Medic);
+        AirStrikeKey = FightBindings.KeyOf(FightBindings.AirStrike);
+    }
 
     protected override void Update()
     {

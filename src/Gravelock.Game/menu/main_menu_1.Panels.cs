@@ -169,6 +169,24 @@ public sealed partial class main_menu_1
         setting_menu_panel?.SetActive(true);
     }
 
+    /// <summary>The key bindings panel, opened in place of the settings; its editor is asked before Escape closes it.</summary>
+    public SceneObject? key_bindings_panel;
+
+    public void open_key_bindings()
+    {
+        Click();
+        setting_menu_panel?.SetActive(false);
+        key_bindings_panel?.SetActive(true);
+    }
+
+    /// <summary>Back from the key bindings to the settings.</summary>
+    public void back_of_key_bindings()
+    {
+        Click();
+        key_bindings_panel?.SetActive(false);
+        setting_menu_panel?.SetActive(true);
+    }
+
     public void back_of_settings_panel()
     {
         Click();
@@ -187,6 +205,11 @@ public sealed partial class main_menu_1
         else if (rate_us_panel is { ActiveInHierarchy: true }) rate_us_panel.SetActive(false);
         else if (nec_panel is { ActiveInHierarchy: true }) CloseNotEnoughCoins();
         else if (store_panel is { ActiveInHierarchy: true }) CloseStore();
+        else if (key_bindings_panel is { ActiveInHierarchy: true })
+        {
+            // Escape while a new key is awaited only cancels the wait.
+            if (key_bindings_panel.GetComponentInChildren<KeyBindingEditor>() is not { Busy: true }) back_of_key_bindings();
+        }
         else if (setting_menu_panel is { ActiveInHierarchy: true }) back_of_settings_panel();
         else if (Weapon_Selection is { ActiveInHierarchy: true }) back_pressed_weapon();
         else if (character_selection is { ActiveInHierarchy: true }) back_pressed_character();

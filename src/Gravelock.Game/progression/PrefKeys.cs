@@ -125,5 +125,8 @@ public static class PrefKeys
     /// <summary>int: joypad button bound to fight action <paramref name="action"/> (a lower-case action name).</summary>
     public static string PadBinding(string action) => "bind_pad_" + action;
 
+    /// <summary>string: the window's multisampling, "on", "off", or "auto" (or absent) to decide by the renderer; read at start.</summary>
+    public const string WindowMultisampling = "window_msaa";
+
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -51,6 +51,7 @@ public static class LevelTemplates
         var gui = hud.Owner.AddComponent<IngameGui>();
         var manager = hud.Owner.AddComponent<GameManager>();
         hud.Owner.AddComponent<ScreenShortcuts>(k => k.gui = gui);
+        hud.Owner.AddComponent<FocusPause>(p => p.gui = gui);
 
         var fight = RectTransform.Create(IngamePanelName, hud.Rect).Stretch();
         gui.ingame_panel = fight.Owner;

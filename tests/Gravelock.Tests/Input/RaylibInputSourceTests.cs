@@ -131,4 +131,39 @@ public class RaylibInputSourceTests
         t.Step();
         Assert.Equal((0f, 0f), (t.Input.Axis(InputAxes.Aim), t.Input.Axis(InputAxes.MouseY)));
     }
+
+    [Fact]
+    public void F11_and_alt_enter_switch_fullscreen_and_never_reach_the_game_while_enter_alone_does()
+    {
+        using var t = new TestWorld();
+        var device = new FakeInputDevice();
+        int toggles = 0;
+        t.World.InputSource = new RaylibInputSource(device, () => toggles++);
+
+        device.Queue.Enqueue(KeyboardKey.F11);
+        t.Step();
+        Assert.Equal((1, false), (toggles, t.Input.IsDown(Key.F11)));
+
+        // Alt held, then Enter pressed and held over several frames.
+        device.KeysDown.Add(KeyboardKey.LeftAlt);
+        device.Queue.Enqueue(KeyboardKey.Enter);
+        device.KeysDown.Add(KeyboardKey.Enter);
+        t.Step();
+        device.KeysDown.Remove(KeyboardKey.LeftAlt);
+        t.Step(3);
+        Assert.Equal(2, toggles);
+        Assert.False(t.Input.IsHeld(Key.Enter));
+        device.KeysDown.Remove(KeyboardKey.Enter);
+        t.Step();
+
+        // A quick tap of Alt and Enter between two frames is the same.
+        device.Queue.Enqueue(KeyboardKey.RightAlt);
+        device.Queue.Enqueue(KeyboardKey.Enter);
+        t.Step();
+        Assert.Equal((3, false), (toggles, t.Input.IsDown(Key.Enter)));
+
+        device.Queue.Enqueue(KeyboardKey.Enter);
+        t.Step();
+        Assert.Equal((3, true), (toggles, t.Input.IsDown(Key.Enter)));
+    }
 }

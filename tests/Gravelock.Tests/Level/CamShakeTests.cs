@@ -3,6 +3,7 @@ using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Game.Cameras;
 using Gravelock.Game.Level;
+using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Level;
@@ -115,5 +116,21 @@ public sealed class CamShakeTests
         t.World.Clock.TimeScale = 1f;
         t.Step(20);
         Assert.Equal(Vector3.Zero, shake.Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(null, 1f)]    // nothing stored: the full shake, as always
+    [InlineData(1f, 1f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0f, 0f)]
+    [InlineData(3f, 1f)]      // out of range: clamped
+    public void The_stored_strength_scales_every_shake(float? stored, float scale)
+    {
+        using var t = new TestWorld();
+        if (stored is { } s) Prefs.SetFloat(PrefKeys.ScreenShake, s);
+        var shake = MakeCamera(c => c.camShakeY = Curve.Constant(0.5f));
+        t.Step();
+        shake.Shake(0.4f);
+        Assert.Equal(0.2f * scale, shake.Transform.LocalPosition.Y, 5);
     }
 }

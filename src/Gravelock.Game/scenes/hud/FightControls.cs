@@ -12,7 +12,8 @@ namespace Gravelock.Game.Content;
 /// The on-screen fight controls, laid out like a phone brawler's: the joystick bottom left, the
 /// action buttons in an arc bottom right with the main action largest and amber, the fire
 /// button red, and the amber reload button over it, hidden until the clip runs dry; while it
-/// waits to be pressed, a hint hand blinks on it.
+/// waits to be pressed, a hint hand blinks on it. They fade out of a keyboard or joypad player's way
+/// (<see cref="TouchControlsFade"/>).
 /// </summary>
 public static class FightControls
 {
@@ -49,6 +50,8 @@ public static class FightControls
     {
         var root = RectTransform.Create(RootName, screen).Stretch();
         gui.InGameControls = root.Owner;
+        root.Owner.AddComponent<UiGroup>();
+        root.Owner.AddComponent<TouchControlsFade>();
         BuildJoystick(root, gui);
         for (int i = 0; i < Buttons.Length; i++)
         {

@@ -54,6 +54,7 @@ public static class MainMenuScene
         menu.coins_text = Wallet(screens);
         menu.close_btn = ExitControl(screens, menu);
         menu.setting_menu_panel = SettingsPanel.Build(screens, menu);
+        KeyBindingsPanel.Build(screens, menu);
         menu.languages_panel = LanguagePanel.Build(screens, menu);
         Shop(screens, menu);
         menu.want_to_rate = ExitPrompt.Build(screens, menu);
@@ -89,7 +90,7 @@ public static class MainMenuScene
         canvas.AddComponent<MenuFocus>(f =>
         {
             f.ring = ring.Rect;
-            f.layers = [menu.main_menu_panel, menu.level_selection_panel, .. selection, menu.setting_menu_panel, menu.languages_panel, menu.store_panel, menu.nec_panel, menu.want_to_rate, menu.rate_us_panel];
+            f.layers = [menu.main_menu_panel, menu.level_selection_panel, .. selection, menu.setting_menu_panel, menu.key_bindings_panel, KeyBindingsPanel.Prompt(menu), menu.languages_panel, menu.store_panel, menu.nec_panel, menu.want_to_rate, menu.rate_us_panel];
         });
     }
 
