@@ -8,7 +8,8 @@ namespace Gravelock.Desktop.Audio;
 /// Sound through raylib's audio device. Exists only once the device is open, so no raylib audio
 /// call is ever made without one (raylib does not guard them); closing it unloads every clip
 /// and closes the device. A play that cannot be served (too many at once, a clip that failed to
-/// load) is dropped; the source still runs its clock.
+/// load) is dropped; the source still runs its clock. raylib mixes the voices; the
+/// <see cref="MixLimiter"/> keeps that mix from reaching full scale.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -42,7 +43,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             log.Write(LogLevel.Warning, "audio: no audio device; the game runs silent");
             return null;
         }
-        log.Write(LogLevel.Info, "audio: playing through the default audio device");
+        MixLimiter.Attach();
+        log.Write(LogLevel.Info, "audio: playing through the default audio device, the mix limited to -1 dBFS");
         return new RaylibAudioBackend(log);
     }
 
@@ -114,6 +116,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _voices.Clear();
         foreach (var clip in _clips.Values) clip.Dispose();
         _clips.Clear();
+        MixLimiter.Detach();
         Raylib.CloseAudioDevice();
         _closed = true;
     }
