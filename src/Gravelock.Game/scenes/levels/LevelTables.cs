@@ -58,8 +58,8 @@ public static class LevelTables
             [new(PropTemplates.PickupPipe, 10.5f, 0.8f), new(PropTemplates.OilBarrel, 1f, 1.2f)]),
         // 7: five waves, the Vipers in force; a second bat and a crate.
         new([2, 3, 3, 4, 4], 2, Mix((B, 2), (K, 3)), [new(PropTemplates.PickupBat, 12f, -0.6f), new(PropTemplates.Crate, -2f, 1.2f)]),
-        // 8: heavies and blockers together, a wave of five to end; a knife and a medic kit.
-        new([3, 3, 4, 4, 5], 2, Mix((B, 1), (K, 1), (H, 2), (G, 1)),
+        // 8: heavies and blockers in the same waves; a knife and a medic kit.
+        new([3, 3, 3, 4, 4], 2, Mix((B, 2), (K, 1), (H, 1), (G, 1)),
             [new(PropTemplates.PickupKnife, 10f, 0.6f), new(PropTemplates.PickupMedkit, -6f, -1.4f)]),
         // 9: the Toxics' spitters, whose acid reaches from afar: a first taste of them.
         new([2, 3, 3, 4, 4], 2, Mix((B, 2), (K, 2), (H, 1), (S, 2)), []),
