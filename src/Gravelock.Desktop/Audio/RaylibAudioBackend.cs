@@ -20,6 +20,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Stack<PlayingVoice> _spare = new();
     private bool _closed;
 
+    /// <summary>
+    /// Frames in each half of a loop's stream buffer: half a second of the game's 22,050 Hz clips.
+    /// The frame loop refills a half once it has played, so a loop keeps sounding through a frame
+    /// as long as this (a scene being built); raylib's own default, a thirtieth of a second of the
+    /// device's rate, leaves a gap at every long frame.
+    /// </summary>
+    public const int LoopStreamFrames = 11_025;
+
     private RaylibAudioBackend(GameLog log) => _log = log;
 
     /// <summary>Opens the default audio device; null, after one log line, when there is none.</summary>
@@ -43,6 +51,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             log.Write(LogLevel.Warning, "audio: no audio device; the game runs silent");
             return null;
         }
+        Raylib.SetAudioStreamBufferSizeDefault(LoopStreamFrames);
         MixLimiter.Attach();
         log.Write(LogLevel.Info, "audio: playing through the default audio device, the mix limited to -1 dBFS");
         return new RaylibAudioBackend(log);
