@@ -8,7 +8,8 @@ namespace Gravelock.Desktop.Audio;
 /// Sound through raylib's audio device. Exists only once the device is open, so no raylib audio
 /// call is ever made without one (raylib does not guard them); closing it unloads every clip
 /// and closes the device. A play that cannot be served (too many at once, a clip that failed to
-/// load) is dropped; the source still runs its clock.
+/// load) is dropped; the source still runs its clock. raylib mixes the voices; the
+/// <see cref="MixLimiter"/> keeps that mix from reaching full scale.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -18,6 +19,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly List<PlayingVoice> _loops = new();
     private readonly Stack<PlayingVoice> _spare = new();
     private bool _closed;
+
+    /// <summary>
+    /// Frames in each half of a loop's stream buffer: half a second of the game's 22,050 Hz clips.
+    /// The frame loop refills a half once it has played, so a loop keeps sounding through a frame
+    /// as long as this (a scene being built); raylib's own default, a thirtieth of a second of the
+    /// device's rate, leaves a gap at every long frame.
+    /// </summary>
+    public const int LoopStreamFrames = 11_025;
 
     private RaylibAudioBackend(GameLog log) => _log = log;
 
@@ -42,7 +51,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             log.Write(LogLevel.Warning, "audio: no audio device; the game runs silent");
             return null;
         }
-        log.Write(LogLevel.Info, "audio: playing through the default audio device");
+        Raylib.SetAudioStreamBufferSizeDefault(LoopStreamFrames);
+        MixLimiter.Attach();
+        log.Write(LogLevel.Info, "audio: playing through the default audio device, the mix limited to -1 dBFS");
         return new RaylibAudioBackend(log);
     }
 
@@ -114,6 +125,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _voices.Clear();
         foreach (var clip in _clips.Values) clip.Dispose();
         _clips.Clear();
+        MixLimiter.Detach();
         Raylib.CloseAudioDevice();
         _closed = true;
     }

@@ -80,10 +80,12 @@ public sealed class AudioPlayer : Component
     /// <summary>
     /// Starts looping music from the first clip of each entry called <paramref name="name"/> on a new
     /// "Music" object; the object is made even when no entry matches, and then stays silent. The
-    /// music holds while the game is held still and plays on after.
+    /// music holds while the game is held still and plays on after. The menu theme, if it still
+    /// plays, fades out under it.
     /// </summary>
     public void playMusic(string name)
     {
+        MenuMusic.HandOver();
         var music = new SceneObject(MusicObjectName);
         var musicSource = music.AddComponent<AudioSource>(s => s.Group = AudioGroup.Music);
         var volume = music.AddComponent<AudioPause>(p => p.isMusic = true);

@@ -47,6 +47,7 @@ public class GameSoundsTests
     [InlineData(GameSounds.StreetSiren, 2f, 4f)]
     [InlineData(GameSounds.RadioAirSupport, 1.5f, 2.5f)]
     [InlineData(GameSounds.StreetMusic, 8f, 16f)]
+    [InlineData(GameSounds.MenuMusic, 15f, 22f)]
     public void Each_sound_is_audible_unclipped_centred_of_its_length_and_the_same_every_build(string name, float minSeconds, float maxSeconds)
     {
         var clip = GameSounds.Get(name)!;
@@ -63,17 +64,19 @@ public class GameSoundsTests
     [Fact]
     public void Every_sound_name_is_in_the_table_and_unknown_names_have_no_sound()
     {
-        Assert.Equal(24, GameSounds.Names.Count);
+        Assert.Equal(25, GameSounds.Names.Count);
         Assert.All(GameSounds.Names, name => Assert.Same(GameSounds.Get(name), GameSounds.Get(name)));
         Assert.Null(GameSounds.Get("no_such_sound"));
         Assert.Null(GameSounds.Synthesize("no_such_sound"));
     }
 
-    [Fact]
-    public void The_music_loop_joins_its_end_to_its_start_without_a_jump()
+    [Theory]
+    [InlineData(GameSounds.StreetMusic)]
+    [InlineData(GameSounds.MenuMusic)]
+    public void The_music_loop_joins_its_end_to_its_start_without_a_jump(string music)
     {
         GameSounds.Preload();
-        var s = GameSounds.Get(GameSounds.StreetMusic)!.Samples;
+        var s = GameSounds.Get(music)!.Samples;
 
         double typical = 0;
         for (int i = 1; i < s.Length; i++) typical += Math.Abs(s[i] - s[i - 1]);

@@ -1,12 +1,13 @@
+using System.Collections.Concurrent;
 using Gravelock.Engine.Audio;
 
 namespace Gravelock.Game.Art;
 
 /// <summary>
 /// The game's sounds by name, synthesized in code (22,050 Hz mono) and cached. The effects are
-/// made together on the first request or by <see cref="Preload"/> at start-up; the music takes
-/// longer and is made on a worker thread that <see cref="Preload"/> starts, and a request that
-/// comes before it is done waits for it. Clips are immutable content shared by every world of
+/// made together on the first request or by <see cref="Preload"/> at start-up; each piece of
+/// music takes longer and is made on a worker thread of its own, the menu theme first, and a
+/// request that comes before it is done waits for it (<see cref="GetIfReady"/> does not). Clips are immutable content shared by every world of
 /// the process, not game state, so nothing here is reset between worlds.
 /// </summary>
 public static class GameSounds
@@ -37,6 +38,7 @@ public static class GameSounds
     public const string StreetSiren = "street_siren";
     public const string RadioAirSupport = "radio_air_support";
     public const string StreetMusic = "music_street";
+    public const string MenuMusic = "music_menu";
 
     private static readonly (string Name, Func<int, SynthBuffer> Build)[] Recipes =
     {
@@ -64,38 +66,44 @@ public static class GameSounds
         (StreetSiren, StreetSounds.Siren),
         (RadioAirSupport, StreetSounds.RadioAirSupport),
         (StreetMusic, StreetGroove.Build),
+        (MenuMusic, MenuTheme.Build),
     };
+
+    /// <summary>The music, in the order it is made: the menu's is heard first.</summary>
+    private static readonly string[] Music = { MenuMusic, StreetMusic };
 
     private static readonly object Gate = new();
     private static readonly Dictionary<string, AudioClip> Cache = new();
-    private static Task<AudioClip>? _music;
+    private static readonly ConcurrentDictionary<string, Lazy<Task<AudioClip>>> MusicTasks = new();
 
     /// <summary>Every sound the game has: the effects, then the music.</summary>
     public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Recipes, static r => r.Name);
 
-    /// <summary>Makes every effect now and starts the music on a worker thread.</summary>
+    /// <summary>Starts the music on worker threads and makes every effect now.</summary>
     public static void Preload()
     {
-        lock (Gate)
-        {
-            BuildEffects();
-            _music ??= Task.Run(static () => Synthesize(StreetMusic)!);
-        }
+        foreach (var name in Music) StartMusic(name);
+        lock (Gate) BuildEffects();
+    }
+
+    /// <summary>
+    /// Music <paramref name="name"/> once it is made, else null (its making is started if it was
+    /// not); never waits, not even for the effects being made.
+    /// </summary>
+    public static AudioClip? GetMusicIfReady(string name)
+    {
+        if (!IsMusic(name)) return null;
+        var task = StartMusic(name);
+        return task.IsCompletedSuccessfully ? task.Result : null;
     }
 
     /// <summary>The clip called <paramref name="name"/>, or null when the game has no sound of that name.</summary>
     public static AudioClip? Get(string name)
     {
+        if (IsMusic(name)) return StartMusic(name).GetAwaiter().GetResult();
         lock (Gate)
         {
             if (Cache.TryGetValue(name, out var clip)) return clip;
-            if (name == StreetMusic)
-            {
-                _music ??= Task.FromResult(Synthesize(StreetMusic)!);
-                clip = _music.GetAwaiter().GetResult();
-                Cache[name] = clip;
-                return clip;
-            }
             if (!HasRecipe(name)) return null;
             BuildEffects();
             return Cache[name];
@@ -117,9 +125,15 @@ public static class GameSounds
         return false;
     }
 
+    private static bool IsMusic(string name) => Array.IndexOf(Music, name) >= 0;
+
+    /// <summary>The making of music <paramref name="name"/>, started on a worker thread the first time it is asked for.</summary>
+    private static Task<AudioClip> StartMusic(string name) =>
+        MusicTasks.GetOrAdd(name, static n => new Lazy<Task<AudioClip>>(() => Task.Run(() => Synthesize(n)!))).Value;
+
     private static void BuildEffects()
     {
         foreach (var (name, build) in Recipes)
-            if (name != StreetMusic && !Cache.ContainsKey(name)) Cache[name] = build(SampleRate).ToClip(name);
+            if (!IsMusic(name) && !Cache.ContainsKey(name)) Cache[name] = build(SampleRate).ToClip(name);
     }
 }

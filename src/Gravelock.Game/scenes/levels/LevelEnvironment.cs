@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Content;
 
@@ -7,7 +8,8 @@ namespace Gravelock.Game.Content;
 /// The level street as the environment template "levels[1]" (its pieces stand at their places in
 /// the street, not under the template's object): a long block of shops between two
 /// fences, a pit near the far end with its kill zone, crates and barrels that hide drops, a bat
-/// lying in the road and a soda by the kerb. Levels differ by their waves, not by their street.
+/// lying in the road and a soda by the kerb; the opening levels lay a few props of their own
+/// besides (<see cref="LevelTables.StreetProps"/>), for the level being played.
 /// </summary>
 public static class LevelEnvironment
 {
@@ -39,6 +41,8 @@ public static class LevelEnvironment
         Place(PropTemplates.OilBarrel, new Vector3(-14f, 0f, -1.0f));
         Place(PropTemplates.PickupBat, new Vector3(2f, 0f, 0f));
         Place(PropTemplates.PickupSoda, new Vector3(-9f, 0f, 0f));
+        foreach (var prop in LevelTables.StreetProps(game_data.Instance.level_no))
+            Place(prop.Template, new Vector3(prop.X, 0f, prop.Z));
         return root;
     }
 

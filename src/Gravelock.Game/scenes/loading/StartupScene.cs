@@ -13,7 +13,7 @@ namespace Gravelock.Game.Content;
 /// Scene 0, "startup": the game's name over the dusk skyline while the start-up controller writes
 /// the missing defaults and loads the main menu in the background; a first launch asks for the
 /// advertising consent, then the amber bar under the name fills for the stored start-up time and
-/// the menu takes over.
+/// the menu takes over. The menu theme starts here and plays on into the menu.
 /// </summary>
 public static class StartupScene
 {
@@ -22,6 +22,7 @@ public static class StartupScene
     public static void Build()
     {
         Languages.PlaceManager();
+        TitleMusic.Play();
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>(c => c.Background = Color.FromBytes(14, 10, 30));
 

@@ -19,7 +19,8 @@ namespace Gravelock.Game.Content;
 /// and the exit control at the top right, and the menu's screens: the main menu, the level
 /// selection, the settings, the item shop with its not-enough-coins panel, the exit prompt and
 /// the language choice and the loading screen. The view fades in from black as the first screen comes up; arrow keys,
-/// Enter and Escape (or a joypad) work every screen.
+/// Enter and Escape (or a joypad) work every screen. The menu theme plays on from the start-up
+/// screen, or starts here when the menu comes first or again after a level.
 /// </summary>
 public static class MainMenuScene
 {
@@ -39,6 +40,7 @@ public static class MainMenuScene
     public static void Build()
     {
         Languages.PlaceManager();
+        TitleMusic.Play();
         StreetArena.Build(Street);
         var showcaseCamera = MenuSelection.ShowcaseCamera(FighterSpot);
         MainCamera();

@@ -11,8 +11,9 @@ public sealed class LevelTablesTests
         var attackers = LevelTables.MaxAttackers();
         Assert.Equal(LevelTables.LastLevel + 1, chunks.Length);
         Assert.Equal(LevelTables.LastLevel + 1, attackers.Length);
-        Assert.Equal((2, 1), (chunks[1], attackers[1]));
-        Assert.True(chunks[20] >= 4 * chunks[1] && attackers[20] >= 3);
+        Assert.Equal((3, 1), (chunks[1], attackers[1]));
+        static int Enemies(int level) => LevelTables.Waves(level).Sum(w => w.Size);
+        Assert.True(Enemies(20) >= 4 * Enemies(1) && chunks[20] > 2 * chunks[1] && attackers[20] >= 3);
         for (int level = 2; level <= LevelTables.LastLevel; level++)
         {
             Assert.InRange(chunks[level], chunks[level - 1], chunks[level - 1] + 1);
@@ -22,7 +23,7 @@ public sealed class LevelTablesTests
 
         // Each call hands out its own copy.
         chunks[1] = 50;
-        Assert.Equal(2, LevelTables.NumberOfChunks()[1]);
+        Assert.Equal(3, LevelTables.NumberOfChunks()[1]);
     }
 
     [Theory]
@@ -37,13 +38,13 @@ public sealed class LevelTablesTests
         Assert.Equal(LevelTables.NumberOfChunks()[Math.Min(level, LevelTables.LastLevel)], waves.Length);
         foreach (var wave in waves)
         {
-            Assert.InRange(wave.Size, 2, LevelTables.MaxWaveSize);
+            Assert.InRange(wave.Size, level == 1 ? 1 : 2, LevelTables.MaxWaveSize);
             for (int i = 0; i < wave.Size; i++) Assert.InRange(wave.KindAt(i), 1, EnemyRoster.Kinds.Length - 1);
         }
     }
 
     [Fact]
-    public void Early_levels_are_brawlers_and_later_ones_bring_heavies_blockers_and_spitters()
+    public void Early_levels_are_brawlers_and_kickers_and_later_ones_bring_heavies_blockers_and_spitters()
     {
         static double Share(int level, params int[] kinds)
         {
@@ -52,8 +53,8 @@ public sealed class LevelTablesTests
             return of / waves.Sum(w => w.Size);
         }
 
-        Assert.Equal(new[] { 2, 2 }, LevelTables.Waves(1).Select(w => w.Count(EnemyRoster.Brawler)));
-        Assert.True(Share(5, EnemyRoster.Brawler) > 0.7);
+        Assert.Equal(1, Share(1, EnemyRoster.Brawler));
+        Assert.True(Share(5, EnemyRoster.Brawler, EnemyRoster.Kicker) > 0.7);
         Assert.True(Share(20, EnemyRoster.Heavy, EnemyRoster.Blocker, EnemyRoster.Spitter, EnemyRoster.Lobber) > 0.5);
         Assert.True(Share(50, EnemyRoster.Heavy, EnemyRoster.Blocker, EnemyRoster.Spitter, EnemyRoster.Lobber) >= Share(20, EnemyRoster.Heavy, EnemyRoster.Blocker, EnemyRoster.Spitter, EnemyRoster.Lobber));
     }
