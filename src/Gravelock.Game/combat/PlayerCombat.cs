@@ -12,7 +12,7 @@ namespace Gravelock.Game.Combat;
 /// attacks on a lying enemy, the jump kick, and the hit test at an attack's hit frame;
 /// blocking, taking strikes, the knockdown and the death. The gun and held weapons are in PlayerCombat.Gun.cs.
 /// </summary>
-public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable, IKnockdownUnit
+public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable, IKnockdownUnit, IHeldTimers
 {
     public UnitAnimator? animator;
     public UnitState? playerState;
@@ -350,6 +350,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
             var damagable = target.GetComponent<IDamagable>();
             if (damagable == null) continue;
             damagable.Hit(lastAttack);
+            ImpactPause.AfterBlow(lastAttack, damagable);
             animator?.CamShake(0.1f);
         }
         return true;
@@ -423,6 +424,13 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
         updateVelocity = true;
     }
 
+    /// <summary>An impact pause holds the combo window and the time of the last hit.</summary>
+    public void PostponeClocks(float seconds)
+    {
+        lastAttackTime += seconds;
+        LastHitTime += seconds;
+    }
+
     /// <summary>Starts or keeps up blocking, facing the body's or the input's direction; or lets go of it.</summary>
     public void Defend(bool defend)
     {
@@ -469,6 +477,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
         }
 
         animator?.SetAnimatorBool(FighterParameters.Defend, false);
+        GetComponent<ImpactPause>()?.Struck(d);
         UpdateHitCounter();
         LastHitTime = Clock.Time;
         animator?.ShowHitEffect();

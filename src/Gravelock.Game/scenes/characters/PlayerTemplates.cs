@@ -100,6 +100,7 @@ public static class PlayerTemplates
         });
         root.AddComponent<KeepInCameraView>();
         root.AddComponent<BeamController>(b => b.EffectLength = 2.2f);
+        root.AddComponent<ImpactPause>();
         return root;
     }
 

@@ -66,6 +66,7 @@ public static class EnemyTemplates
 
         // Dead, the unit dissolves in its beam before it is removed.
         root.AddComponent<BeamController>(b => b.EffectLength = BeamOutLength);
+        root.AddComponent<ImpactPause>();
 
         var attacks = new DamageObject[profile.Attacks.Length];
         for (int i = 0; i < attacks.Length; i++) attacks[i] = profile.Attacks[i].ToRecord();
