@@ -16,7 +16,7 @@ public sealed class ImpactPause : Component
 {
     /// <summary>Holds are counted in frames of a 60 fps game.</summary>
     public const float FrameSeconds = 1f / 60f;
-    public const float PlainFrames = 2f, PlainFramesPerDamage = 1f / 16f, PlainFramesMost = 5f;
+    public const float PlainFrames = 2f, PlainFramesPerDamage = 1f / 20f, PlainFramesMost = 4f;
     public const float HeavyFrames = 6f, HeavyFramesPerDamage = 1f / 60f, HeavyFramesMost = 8f;
 
     private static readonly ImpactPause?[] Landed = new ImpactPause?[32];
