@@ -60,7 +60,6 @@ public sealed class ImpactPause : Component
     /// <summary>After a melee blow of <paramref name="d"/> at the first <paramref name="count"/> of <paramref name="struck"/>: holds those it landed on, and its striker.</summary>
     public static void AfterBlow(DamageObject d, List<IDamagable> struck, int count)
     {
-        if (!SwitchedOn) return;
         int n = 0;
         for (int i = 0; i < count && i < struck.Count; i++)
         {
@@ -73,7 +72,6 @@ public sealed class ImpactPause : Component
     /// <summary>After a melee blow of <paramref name="d"/> at one <paramref name="target"/>.</summary>
     public static void AfterBlow(DamageObject d, IDamagable target)
     {
-        if (!SwitchedOn) return;
         var pause = Of(target);
         if (pause == null || !pause.WasStruckBy(d)) return;
         Landed[0] = pause;
@@ -83,7 +81,8 @@ public sealed class ImpactPause : Component
     private static void HoldLanded(DamageObject d, int n)
     {
         if (n == 0) return;
-        float seconds = HoldSeconds(d, n);
+        float seconds = SwitchedOn ? HoldSeconds(d, n) : 0f;
+        StrikeLog.Landed(d, n, seconds);
         for (int i = 0; i < n; i++)
         {
             Landed[i]!.Hold(seconds);

@@ -309,6 +309,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     /// <summary>Starts one attack; <see cref="Ready"/> follows after its duration except for the jump kick.</summary>
     public void doAttack(DamageObject d, UNITSTATE state, INPUTACTION inputAction)
     {
+        StrikeLog.Starts(d);
         animator?.SetAnimatorTrigger(d.animTrigger);
         playerState?.SetState(state);
         lastAttack = d;
@@ -517,7 +518,6 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
         if (d == null || isDead || Clock.Time < LastHitTime + Tuning.hitThreshold || !HitableStates.Contains(State)) return;
 
         CancelInvoke();
-        DropKeptPress();
         animator?.CamShake(0.1f);
 
         bool inFront = AttackerInFront(d);
@@ -631,7 +631,6 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
         StopAllRoutines();
         animator?.StopAllRoutines();
         CancelInvoke();
-        DropKeptPress();
         SetVelocity(Vector3.Zero);
 
         PlaySFXAbove(Tuning.DeathVoiceSFX);
