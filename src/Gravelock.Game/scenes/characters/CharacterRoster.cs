@@ -58,7 +58,7 @@ public static class CharacterRoster
             WalkSpeed = 3.7f,
             DepthSpeed = 2f,
             AirSpeed = 3.8f,
-            Tempo = 0.85f,
+            Tempo = 0.82f,
             Tuning = Fighter with { hitRecoveryTime = 0.3f },
             Punches = new AttackSpec[]
             {
@@ -86,7 +86,7 @@ public static class CharacterRoster
             WalkSpeed = 2.5f,
             DepthSpeed = 1.2f,
             AirSpeed = 2.4f,
-            Tempo = 1.04f,
+            Tempo = 1.1f,
             Tuning = Fighter with { hitRecoveryTime = 0.5f, knockdownHitCount = 4 },
             Punches = new AttackSpec[]
             {
