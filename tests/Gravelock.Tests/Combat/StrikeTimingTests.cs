@@ -74,7 +74,7 @@ public sealed class StrikeTimingTests
         var chain = Mash(character, key);
         Assert.True(chain.Hits.Count >= 3, $"{chain.Hits.Count} hits");
         Assert.InRange(chain.Hits[0], 0f, firstHit);
-        Assert.InRange(chain.Hits[2], 0f, 0.97f);
+        Assert.InRange(chain.Hits[2], 0f, 0.95f);
         Assert.InRange(chain.FinisherStartToHit, 0f, 0.3f);
     }
 

@@ -43,10 +43,10 @@ public static class FighterMoves
         new(Jab, 0.22f, 0.06f, MoveKind.Punch),
         new(Cross, 0.26f, 0.08f, MoveKind.Punch),
         new(Hook, 0.27f, 0.085f, MoveKind.Punch),
-        new(Uppercut, 0.27f, 0.12f, MoveKind.Punch, Heavy: true),
+        new(Uppercut, 0.25f, 0.11f, MoveKind.Punch, Heavy: true),
         new(Elbow, 0.24f, 0.075f, MoveKind.Punch),
         new(Backfist, 0.26f, 0.085f, MoveKind.Punch),
-        new(Haymaker, 0.44f, 0.16f, MoveKind.Punch, Heavy: true),
+        new(Haymaker, 0.42f, 0.14f, MoveKind.Punch, Heavy: true),
 
         new(FrontKick, 0.27f, 0.11f, MoveKind.Kick),
         new(LowKick, 0.26f, 0.095f, MoveKind.Kick),
