@@ -79,6 +79,21 @@ internal sealed class DelayedCallScheduler
         CompactIfIdle();
     }
 
+    /// <summary>Moves the calls of the components of <paramref name="obj"/> and its children <paramref name="seconds"/> later.</summary>
+    public void Postpone(SceneObject obj, float seconds)
+    {
+        var root = obj.Transform;
+        for (int i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (!c.Live) continue;
+            var t = c.Target.Owner.Transform;
+            if (t != root && !t.IsChildOf(root)) continue;
+            c.DueAt += seconds;
+            _calls[i] = c;
+        }
+    }
+
     public bool IsPending(Component target, string? method)
     {
         for (int i = 0; i < _calls.Count; i++)
@@ -98,7 +113,7 @@ internal sealed class DelayedCallScheduler
         for (int i = 0; i < _calls.Count; i++)
         {
             var c = _calls[i];
-            if (c.Live && c.DueAt <= now && c.Order < scheduledBefore) _due.Add(i);
+            if (c.Live && c.DueAt <= now && c.Order < scheduledBefore && !c.Target.Owner.TimersHeldByRoot) _due.Add(i);
         }
         if (_due.Count == 0) return;
         if (_due.Count > 1) CollectionsMarshal.AsSpan(_due).Sort(_byDueTime);

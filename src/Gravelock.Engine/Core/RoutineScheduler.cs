@@ -60,6 +60,19 @@ internal sealed class RoutineScheduler
         CompactIfIdle();
     }
 
+    /// <summary>Moves the end of the game-time waits of the routines of <paramref name="obj"/> and its children <paramref name="seconds"/> later.</summary>
+    public void Postpone(SceneObject obj, float seconds)
+    {
+        var root = obj.Transform;
+        for (int i = 0; i < _active.Count; i++)
+        {
+            var r = _active[i];
+            if (!r.Running || r.WaitingFor != WaitKind.Seconds) continue;
+            var t = r.Owner!.Owner.Transform;
+            if (t == root || t.IsChildOf(root)) r.ResumeAt += seconds;
+        }
+    }
+
     /// <summary>Resumes the routines that wait for a fixed step, or (otherwise) those whose frame or time wait is over.</summary>
     public void Resume(bool fixedStep)
     {
@@ -69,7 +82,7 @@ internal sealed class RoutineScheduler
         for (int i = 0; i < count; i++)
         {
             var r = _active[i];
-            if (!r.Running) continue;
+            if (!r.Running || r.Owner!.Owner.TimersHeldByRoot) continue;
             bool due = r.WaitingFor switch
             {
                 WaitKind.FixedStep => fixedStep,

@@ -36,6 +36,27 @@ public sealed class SceneObject
     /// <summary>False once the object has been destroyed.</summary>
     public bool IsAlive => !Destroyed && !Parked;
 
+    /// <summary>
+    /// While set on a root object, the routines and delayed calls of its components and of its children's
+    /// wait: none resumes or runs. <see cref="PostponeTimers"/> moves the time they wait for.
+    /// </summary>
+    public bool TimersHeld { get; set; }
+
+    /// <summary>Whether the root of this object holds its timers.</summary>
+    internal bool TimersHeldByRoot => Transform.Root.Owner.TimersHeld;
+
+    /// <summary>
+    /// Moves the due time of the delayed calls, and the end of the game-time waits of the routines, of this
+    /// object's components and of its children's <paramref name="seconds"/> later.
+    /// </summary>
+    public void PostponeTimers(float seconds)
+    {
+        if (!(seconds > 0f) || !float.IsFinite(seconds)) return;
+        var world = World.Current;
+        world.DelayedCalls.Postpone(this, seconds);
+        world.Routines.Postpone(this, seconds);
+    }
+
     public int ComponentCount => _components.Count;
     public Component GetComponentAt(int index) => _components[index];
 

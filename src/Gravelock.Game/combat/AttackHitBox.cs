@@ -22,7 +22,8 @@ public sealed class AttackHitBox
     /// <summary>
     /// Calls <see cref="IDamagable.Hit"/> once on every target with a collider in the box on the
     /// layers of <paramref name="layerMask"/>, however many of its colliders the box overlaps;
-    /// <paramref name="spared"/> (the attacker itself) is never struck.
+    /// <paramref name="spared"/> (the attacker itself) is never struck. Those it lands on and the
+    /// striker are then held by their impact pause.
     /// </summary>
     /// <returns>How many targets were struck.</returns>
     public int Strike(Vector3 origin, DIRECTION dir, DamageObject d, float depth, int layerMask, IDamagable? spared = null)
@@ -39,6 +40,7 @@ public sealed class AttackHitBox
         // Struck after the walk: a hit may move or destroy colliders the walk still needs.
         int struck = _struck.Count;
         for (int i = 0; i < struck && i < _struck.Count; i++) _struck[i].Hit(d);
+        ImpactPause.AfterBlow(d, _struck, struck);
         _struck.Clear();
         return struck;
     }

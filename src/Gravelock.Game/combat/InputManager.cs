@@ -83,7 +83,11 @@ public sealed class InputManager : Component
     public static void InputEvent(Vector2 dir) => onInputEvent?.Invoke(dir);
 
     /// <summary>Calls every combat listener with <paramref name="action"/>, in subscription order.</summary>
-    public static void CombatInputEvent(INPUTACTION action) => onCombatInputEvent?.Invoke(action);
+    public static void CombatInputEvent(INPUTACTION action)
+    {
+        StrikeLog.Press(action);
+        onCombatInputEvent?.Invoke(action);
+    }
 
     public static bool isDefendKeyDown() => defendKeyDown;
 

@@ -12,7 +12,7 @@ namespace Gravelock.Game.Combat;
 /// attacks on a lying enemy, the jump kick, and the hit test at an attack's hit frame;
 /// blocking, taking strikes, the knockdown and the death. The gun and held weapons are in PlayerCombat.Gun.cs.
 /// </summary>
-public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable, IKnockdownUnit
+public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable, IKnockdownUnit, IHeldTimers
 {
     public UnitAnimator? animator;
     public UnitState? playerState;
@@ -80,6 +80,11 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     private const float StaleReadyTolerance = 0.01f;
     private const float DeathToLevelLost = 2f;
     private static readonly string[] HitTriggers = { FighterParameters.Hit1, FighterParameters.Hit2 };
+
+    /// <summary>Seconds a strike press the fighter cannot take yet is kept for, to be taken once it can.</summary>
+    public const float PressBufferSeconds = 8f / 60f;
+    private INPUTACTION _keptPress = INPUTACTION.NONE;
+    private float _keptPressTime;
 
     private readonly AttackHitBox _hitBox = new();
     private CapsuleCollider? _capsule;
@@ -167,6 +172,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     {
         if (animator?.animator != null) isGrounded = animator.animator.GetBool(FighterParameters.IsGrounded);
         if (!isDead && isGrounded && playerState != null && DefendStates.Contains(State)) Defend(InputManager.isDefendKeyDown());
+        TakeKeptPress();
     }
 
     protected override void FixedUpdate()
@@ -185,7 +191,14 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     /// <summary>Combat-event listener.</summary>
     public void CombatInputEvent(INPUTACTION action)
     {
-        if (playerState == null || !AttackStates.Contains(State) || isDead) return;
+        if (playerState == null || isDead) return;
+        if (!AttackStates.Contains(State))
+        {
+            // Mid-reaction or mid-landing a strike press waits a few frames; not in a jump kick,
+            // which allows no second strike in its jump, nor while a weapon or gun is in use.
+            if (State is not (UNITSTATE.JUMPKICK or UNITSTATE.USEWEAPON)) KeepPress(action);
+            return;
+        }
 
         if (action == INPUTACTION.PUNCH && isGrounded && GunOrItem()) return;
 
@@ -218,6 +231,11 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
         {
             JumpKick();
         }
+        else if (!continuePunchCombo)
+        {
+            // Not while the next punch is queued: a further press then changes nothing.
+            KeepPress(INPUTACTION.PUNCH);
+        }
     }
 
     private void Kick()
@@ -241,6 +259,34 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
             continueKickCombo = true;
             continuePunchCombo = false;
         }
+        else if (!continueKickCombo)
+        {
+            KeepPress(INPUTACTION.KICK);
+        }
+    }
+
+    private void KeepPress(INPUTACTION action)
+    {
+        if (action != INPUTACTION.PUNCH && action != INPUTACTION.KICK) return;
+        _keptPress = action;
+        _keptPressTime = Clock.Time;
+    }
+
+    private void DropKeptPress() => _keptPress = INPUTACTION.NONE;
+
+    /// <summary>A kept press, while it is fresh, once the fighter stands free on the ground again.</summary>
+    private void TakeKeptPress()
+    {
+        if (_keptPress == INPUTACTION.NONE) return;
+        if (Clock.Time - _keptPressTime > PressBufferSeconds + StaleReadyTolerance)
+        {
+            DropKeptPress();
+            return;
+        }
+        if (isDead || !isGrounded || playerState == null || !AttackStates.Contains(State) || State is UNITSTATE.PUNCH or UNITSTATE.KICK) return;
+        var action = _keptPress;
+        DropKeptPress();
+        CombatInputEvent(action);
     }
 
     // JUMPKICK is not an attack state, so this happens once per jump.
@@ -263,6 +309,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
     /// <summary>Starts one attack; <see cref="Ready"/> follows after its duration except for the jump kick.</summary>
     public void doAttack(DamageObject d, UNITSTATE state, INPUTACTION inputAction)
     {
+        StrikeLog.Starts(d);
         animator?.SetAnimatorTrigger(d.animTrigger);
         playerState?.SetState(state);
         lastAttack = d;
@@ -288,12 +335,15 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
             lastAttackTime = float.NegativeInfinity;
             continuePunchCombo = false;
             continueKickCombo = false;
+            // A missed step drops what was pressed during it, kept presses too.
+            if (IsAttacking(State)) DropKeptPress();
         }
 
         if (continuePunchCombo) ContinueCombo(PunchCombo, UNITSTATE.PUNCH, INPUTACTION.PUNCH);
         else if (continueKickCombo) ContinueCombo(KickCombo, UNITSTATE.KICK, INPUTACTION.KICK);
         else playerState?.SetState(UNITSTATE.IDLE);
         CompleteBrokenReload();
+        TakeKeptPress();
     }
 
     private static bool IsAttacking(UNITSTATE state) =>
@@ -350,6 +400,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
             var damagable = target.GetComponent<IDamagable>();
             if (damagable == null) continue;
             damagable.Hit(lastAttack);
+            ImpactPause.AfterBlow(lastAttack, damagable);
             animator?.CamShake(0.1f);
         }
         return true;
@@ -423,6 +474,14 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
         updateVelocity = true;
     }
 
+    /// <summary>An impact pause holds the combo window, the time of the last hit and a kept press.</summary>
+    public void PostponeClocks(float seconds)
+    {
+        lastAttackTime += seconds;
+        LastHitTime += seconds;
+        _keptPressTime += seconds;
+    }
+
     /// <summary>Starts or keeps up blocking, facing the body's or the input's direction; or lets go of it.</summary>
     public void Defend(bool defend)
     {
@@ -469,6 +528,7 @@ public sealed partial class PlayerCombat : Component, IPlayerCombat, IDamagable,
         }
 
         animator?.SetAnimatorBool(FighterParameters.Defend, false);
+        GetComponent<ImpactPause>()?.Struck(d);
         UpdateHitCounter();
         LastHitTime = Clock.Time;
         animator?.ShowHitEffect();

@@ -51,6 +51,7 @@ public abstract partial class EnemyActions
             return;
         }
         lastAttackTime = Clock.Time;
+        GetComponent<ImpactPause>()?.Struck(d);
 
         var position = Transform.Position;
         var inflictor = SceneObject.Alive(d.inflictor) ? d.inflictor : null;
@@ -91,6 +92,9 @@ public abstract partial class EnemyActions
         if (enemyTactic != ENEMYTACTIC.ENGAGE) EnemyManager.setAgressive(Owner);
         Invoke(nameof(Ready), Tuning.hitRecoveryTime);
     }
+
+    /// <summary>An impact pause holds the time of the unit's last attack or hit, which spaces its attacks.</summary>
+    public void PostponeClocks(float seconds) => lastAttackTime += seconds;
 
     /// <summary>A blocked strike; the defend animation's end calls <see cref="Ready"/>.</summary>
     public void Defend()

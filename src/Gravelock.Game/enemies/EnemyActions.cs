@@ -13,7 +13,7 @@ namespace Gravelock.Game.Enemies;
 /// visual child calls the hit check, the end of actions and the spit from animation events.
 /// The root looks along +z when facing <see cref="DIRECTION.Left"/> and −z when facing <see cref="DIRECTION.Right"/>.
 /// </summary>
-public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic, IUnitDisplayName, IKnockdownUnit
+public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic, IUnitDisplayName, IKnockdownUnit, IHeldTimers
 {
     public bool is_acid_Spitter;
     /// <summary>The mouth point acid is spat from.</summary>

@@ -1,4 +1,5 @@
 using Gravelock.Game.Art;
+using Gravelock.Game.Content;
 using Gravelock.Tests.Harness;
 using Gravelock.Game.Names;
 
@@ -7,28 +8,34 @@ namespace Gravelock.Tests.Art;
 /// <summary>The enemies' set driven as the enemy code drives it, through the real unit animator.</summary>
 public sealed class EnemyAnimationFlowTests
 {
-    public static TheoryData<string> EnemyMoves()
+    /// <summary>Every enemy move, at the table's pace and at the enemies' own.</summary>
+    public static TheoryData<string, float> EnemyMoves()
     {
-        var data = new TheoryData<string>();
+        var data = new TheoryData<string, float>();
         foreach (var m in FighterMoves.All)
-            if (FighterAnimationSet.IsEnemyMove(m)) data.Add(m.Trigger);
+            if (FighterAnimationSet.IsEnemyMove(m))
+            {
+                data.Add(m.Trigger, 1f);
+                data.Add(m.Trigger, EnemyTemplates.StrikeTempo);
+            }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(EnemyMoves))]
-    public void An_attack_plays_to_its_end_even_after_idle_was_asked_for_while_standing(string trigger)
+    public void An_attack_plays_to_its_end_even_after_idle_was_asked_for_while_standing(string trigger, float tempo)
     {
         using var t = new TestWorld();
         var move = FighterMoves.Of(trigger)!;
-        var unit = FighterUnit.Enemy(FighterAnimationSet.Enemy());
+        var unit = FighterUnit.Enemy(FighterAnimationSet.Enemy(tempo));
         // The idle unit is told to idle every frame it waits in range; nothing takes that trigger.
         unit.Animator.SetTrigger(FighterParameters.Idle);
         t.Step(3);
 
         unit.Animator.SetTrigger(trigger);
         t.Step();
-        t.StepSeconds(move.Length - 2 * TestWorld.FrameTime);
+        // It ends as the attack record made at that tempo does.
+        t.StepSeconds(move.LengthAt(tempo) - 2 * TestWorld.FrameTime);
         Assert.Equal(trigger, unit.State);
 
         t.Step(3);

@@ -45,7 +45,8 @@ public static class FighterAnimationSet
     /// <summary>Moves an enemy's attack list may name: punches, kicks, held weapons and the spit.</summary>
     public static bool IsEnemyMove(FighterMove m) => m.Kind is MoveKind.Punch or MoveKind.Kick or MoveKind.Weapon or MoveKind.Spit;
 
-    public static AnimatorController Player()
+    /// <summary>The player's state machine, its blows played at <paramref name="tempo"/> (see <see cref="FighterMove.SpeedAt"/>).</summary>
+    public static AnimatorController Player(float tempo = 1f)
     {
         var b = new AnimatorControllerBuilder("player fighter")
             .Trigger(FighterParameters.Hit1).Trigger(FighterParameters.Hit2)
@@ -78,7 +79,7 @@ public static class FighterAnimationSet
             .State(PickupState, WeaponClips.Pickup())
             .State(ReloadState, WeaponClips.Reload());
         for (int i = 0; i < moves.Count; i++)
-            if (IsPlayerMove(moves[i])) b.State(moves[i].Trigger, MoveClips.For(moves[i]));
+            if (IsPlayerMove(moves[i])) b.State(moves[i].Trigger, MoveClips.For(moves[i]), moves[i].SpeedAt(tempo));
         b.DefaultState(IdleState);
 
         // Reactions first: a strike wins over anything asked for in the same frame.
@@ -130,7 +131,8 @@ public static class FighterAnimationSet
         return b.Build();
     }
 
-    public static AnimatorController Enemy()
+    /// <summary>An enemy's state machine, its blows played at <paramref name="tempo"/>.</summary>
+    public static AnimatorController Enemy(float tempo = 1f)
     {
         var b = new AnimatorControllerBuilder("enemy fighter")
             .Trigger(FighterParameters.Idle).Trigger(FighterParameters.Hit1).Trigger(FighterParameters.Hit2).Trigger(FighterParameters.Defend)
@@ -158,7 +160,7 @@ public static class FighterAnimationSet
             .State(StandUpState, ReactionClips.StandUp("StandUp", EnemyStandUpLength)).WithBehaviour(freshStart)
             .State(DeathState, ReactionClips.Death()).WithBehaviour(freshStart);
         for (int i = 0; i < moves.Count; i++)
-            if (IsEnemyMove(moves[i])) b.State(moves[i].Trigger, MoveClips.For(moves[i])).WithBehaviour(freshStart);
+            if (IsEnemyMove(moves[i])) b.State(moves[i].Trigger, MoveClips.For(moves[i]), moves[i].SpeedAt(tempo)).WithBehaviour(freshStart);
         b.DefaultState(IdleState);
 
         b.FromAnyState(DeathState, Cut).When(FighterParameters.Death);

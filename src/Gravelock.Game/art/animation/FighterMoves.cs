@@ -4,8 +4,9 @@ namespace Gravelock.Game.Art;
 
 /// <summary>
 /// The fighters' moves: one trigger name per attack and the table of clip lengths and hit times, in
-/// seconds. Character and enemy templates name their attacks with these triggers and set each attack
-/// record's duration to the move's length.
+/// seconds, at the pace of a fighter of tempo 1. Character and enemy templates name their attacks with
+/// these triggers and set each attack record's duration to the move's length at their tempo
+/// (<see cref="FighterMove.LengthAt"/>).
 /// </summary>
 public static class FighterMoves
 {
@@ -39,25 +40,25 @@ public static class FighterMoves
     /// <summary>Every move, punches first; the order the move scene shows them in.</summary>
     public static IReadOnlyList<FighterMove> All { get; } = new FighterMove[]
     {
-        new(Jab, 0.35f, 0.12f, MoveKind.Punch),
-        new(Cross, 0.45f, 0.17f, MoveKind.Punch),
-        new(Hook, 0.5f, 0.22f, MoveKind.Punch),
-        new(Uppercut, 0.6f, 0.27f, MoveKind.Punch, Heavy: true),
-        new(Elbow, 0.45f, 0.18f, MoveKind.Punch),
-        new(Backfist, 0.5f, 0.22f, MoveKind.Punch),
-        new(Haymaker, 0.8f, 0.4f, MoveKind.Punch, Heavy: true),
+        new(Jab, 0.22f, 0.06f, MoveKind.Punch),
+        new(Cross, 0.26f, 0.08f, MoveKind.Punch),
+        new(Hook, 0.27f, 0.085f, MoveKind.Punch),
+        new(Uppercut, 0.25f, 0.11f, MoveKind.Punch, Heavy: true),
+        new(Elbow, 0.24f, 0.075f, MoveKind.Punch),
+        new(Backfist, 0.26f, 0.085f, MoveKind.Punch),
+        new(Haymaker, 0.42f, 0.14f, MoveKind.Punch, Heavy: true),
 
-        new(FrontKick, 0.55f, 0.22f, MoveKind.Kick),
-        new(LowKick, 0.5f, 0.2f, MoveKind.Kick),
-        new(Roundhouse, 0.65f, 0.3f, MoveKind.Kick),
-        new(SpinKick, 0.8f, 0.42f, MoveKind.Kick, Heavy: true),
-        new(Knee, 0.45f, 0.18f, MoveKind.Kick),
-        new(SideKick, 0.6f, 0.26f, MoveKind.Kick),
-        new(AxeKick, 0.8f, 0.45f, MoveKind.Kick, Heavy: true),
+        new(FrontKick, 0.27f, 0.11f, MoveKind.Kick),
+        new(LowKick, 0.26f, 0.095f, MoveKind.Kick),
+        new(Roundhouse, 0.28f, 0.12f, MoveKind.Kick),
+        new(SpinKick, 0.42f, 0.15f, MoveKind.Kick, Heavy: true),
+        new(Knee, 0.25f, 0.09f, MoveKind.Kick),
+        new(SideKick, 0.32f, 0.135f, MoveKind.Kick),
+        new(AxeKick, 0.42f, 0.2f, MoveKind.Kick, Heavy: true),
 
         new(JumpKick, 0.3f, 0.14f, MoveKind.Air),
-        new(GroundPunch, 0.7f, 0.38f, MoveKind.Ground, Heavy: true),
-        new(GroundKick, 0.6f, 0.3f, MoveKind.Ground),
+        new(GroundPunch, 0.5f, 0.24f, MoveKind.Ground, Heavy: true),
+        new(GroundKick, 0.44f, 0.2f, MoveKind.Ground),
 
         new(WeaponSwing, 0.7f, 0.32f, MoveKind.Weapon),
         new(WeaponStab, 0.45f, 0.17f, MoveKind.Weapon),

@@ -31,8 +31,8 @@ internal static class GroundAndAirClips
             .With(Bone.Spine, 52f).With(Bone.Chest, 10f, -10f).With(Bone.Head, 6f, 10f)
             .With(Bone.UpperArmR, -36f, -6f, 6f).With(Bone.LowerArmR, -6f)
             .With(Bone.UpperArmL, -20f, 0f, -30f).With(Bone.LowerArmL, -60f);
-        return MoveClip.Build(m, (0f, G), (m.HitTime * 0.7f, raise), (m.HitTime, hammer), (m.HitTime + 0.1f, hammer),
-            (m.HitTime + 0.2f, low.With(Bone.Spine, 30f)), (m.Length, G));
+        return MoveClip.Build(m, (0f, G), (m.HitTime * 0.7f, raise), (m.HitTime, hammer), (MoveClip.After(m, 0.31f), hammer),
+            (MoveClip.After(m, 0.63f), low.With(Bone.Spine, 30f)), (m.Length, G));
     }
 
     /// <summary>The knee raised high over the lying enemy, then a stamp down through the heel.</summary>
@@ -45,6 +45,6 @@ internal static class GroundAndAirClips
             .With(Bone.Spine, 24f).With(Bone.Head, 26f, -22f)
             .With(Bone.ThighR, -44f, 0f, 4f).With(Bone.ShinR, 8f).With(Bone.FootR, -8f)
             .With(Bone.UpperArmL, -30f, 0f, -34f).With(Bone.UpperArmR, -20f, 0f, 34f);
-        return MoveClip.Build(m, (0f, G), (m.HitTime * 0.6f, lift), (m.HitTime, stamp), (m.HitTime + 0.08f, stamp), (m.Length, G));
+        return MoveClip.Build(m, (0f, G), (m.HitTime * 0.6f, lift), (m.HitTime, stamp), (MoveClip.After(m, 0.27f), stamp), (m.Length, G));
     }
 }

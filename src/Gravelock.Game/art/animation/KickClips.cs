@@ -20,8 +20,8 @@ internal static class KickClips
         var push = OnLeftLeg().With(Bone.Spine, -14f).With(Bone.Head, 10f, -22f)
             .With(Bone.ThighR, -92f, 0f, 4f).With(Bone.ShinR, 4f).With(Bone.FootR, -24f)
             .With(Bone.UpperArmR, -20f, 0f, 26f).With(Bone.LowerArmR, -110f);
-        return MoveClip.Build(m, (0f, G), (m.HitTime * 0.6f, chamber), (m.HitTime, push), (m.HitTime + 0.06f, push),
-            (m.HitTime + 0.18f, chamber), (m.Length, G));
+        return MoveClip.Build(m, (0f, G), (m.HitTime * 0.6f, chamber), (m.HitTime, push), (MoveClip.After(m, 0.18f), push),
+            (MoveClip.After(m, 0.55f), chamber), (m.Length, G));
     }
 
     /// <summary>The shin swept into the front of the thigh with the hips turned over.</summary>
@@ -31,7 +31,7 @@ internal static class KickClips
         var sweep = OnLeftLeg(0.1f).With(Bone.Pelvis, 0f, -56f).With(Bone.Spine, 0f, 0f, -8f).With(Bone.Chest, 6f, 30f).With(Bone.Head, 6f, 20f)
             .With(Bone.ThighR, -46f, 0f, 36f).With(Bone.ShinR, 8f).With(Bone.FootR, 10f)
             .With(Bone.UpperArmR, -20f, 0f, 40f).With(Bone.LowerArmR, -90f);
-        return MoveClip.Build(m, (0f, G), (m.HitTime * 0.55f, chamber), (m.HitTime, sweep), (m.HitTime + 0.06f, sweep), (m.Length, G));
+        return MoveClip.Build(m, (0f, G), (m.HitTime * 0.55f, chamber), (m.HitTime, sweep), (MoveClip.After(m, 0.2f), sweep), (m.Length, G));
     }
 
     /// <summary>The leg raised side-on and whipped round at head height, the hips turned right over.</summary>
@@ -42,8 +42,8 @@ internal static class KickClips
             .With(Bone.ThighR, -10f, 0f, 76f).With(Bone.ShinR, 10f).With(Bone.FootR, 30f)
             .With(Bone.UpperArmR, 20f, 0f, 40f).With(Bone.LowerArmR, -80f);
         var through = whip.With(Bone.Pelvis, 0f, -96f);
-        return MoveClip.Build(m, (0f, G), (m.HitTime * 0.55f, chamber), (m.HitTime, whip), (m.HitTime + 0.07f, through),
-            (m.HitTime + 0.2f, chamber), (m.Length, G));
+        return MoveClip.Build(m, (0f, G), (m.HitTime * 0.55f, chamber), (m.HitTime, whip), (MoveClip.After(m, 0.2f), through),
+            (MoveClip.After(m, 0.57f), chamber), (m.Length, G));
     }
 
     /// <summary>A spinning back kick: a full turn, the heel driven straight back at the turn's half-way point.</summary>
@@ -60,9 +60,9 @@ internal static class KickClips
             (h * 0.35f, turning.With(Bone.Pelvis, 0f, 70f)),
             (h * 0.75f, chamber),
             (h, drive),
-            (h + 0.08f, drive),
-            (h + 0.18f, turning.With(Bone.Pelvis, 0f, 250f)),
-            (h + 0.28f, turning.With(Bone.Pelvis, 0f, 320f)),
+            (MoveClip.After(m, 0.21f), drive),
+            (MoveClip.After(m, 0.47f), turning.With(Bone.Pelvis, 0f, 250f)),
+            (MoveClip.After(m, 0.74f), turning.With(Bone.Pelvis, 0f, 320f)),
             (m.Length, G.With(Bone.Pelvis, 0f, 378f)));
     }
 
@@ -75,7 +75,7 @@ internal static class KickClips
             .With(Bone.ThighR, -112f, 0f, 2f).With(Bone.ShinR, 128f).With(Bone.FootR, 34f)
             .With(Bone.UpperArmL, -62f, 14f, -8f).With(Bone.LowerArmL, -96f)
             .With(Bone.UpperArmR, -60f, -14f, 8f).With(Bone.LowerArmR, -98f);
-        return MoveClip.Build(m, (0f, G), (m.HitTime * 0.55f, grab), (m.HitTime, drive), (m.HitTime + 0.06f, drive), (m.Length, G));
+        return MoveClip.Build(m, (0f, G), (m.HitTime * 0.55f, grab), (m.HitTime, drive), (MoveClip.After(m, 0.22f), drive), (m.Length, G));
     }
 
     /// <summary>Turned side-on, the heel thrust out straight, the body leaning well away from it.</summary>
@@ -86,8 +86,8 @@ internal static class KickClips
         var thrust = OnLeftLeg(0.08f).With(Bone.Pelvis, 0f, -88f).With(Bone.Spine, 0f, 0f, -30f).With(Bone.Head, 0f, 70f, 20f)
             .With(Bone.ThighR, -4f, 0f, 84f).With(Bone.ShinR, 4f).With(Bone.FootR, -30f)
             .With(Bone.UpperArmR, 10f, 0f, 30f).With(Bone.LowerArmR, -60f);
-        return MoveClip.Build(m, (0f, G), (m.HitTime * 0.6f, chamber), (m.HitTime, thrust), (m.HitTime + 0.07f, thrust),
-            (m.HitTime + 0.2f, chamber), (m.Length, G));
+        return MoveClip.Build(m, (0f, G), (m.HitTime * 0.6f, chamber), (m.HitTime, thrust), (MoveClip.After(m, 0.21f), thrust),
+            (MoveClip.After(m, 0.59f), chamber), (m.Length, G));
     }
 
     /// <summary>The straight leg swung up high, then chopped down heel first.</summary>
@@ -100,6 +100,6 @@ internal static class KickClips
             .With(Bone.ThighR, -66f, 0f, 4f).With(Bone.ShinR, 4f).With(Bone.FootR, -16f);
         var planted = G.Stance(0.16f, 0.3f, 0.14f).With(Bone.Spine, 14f);
         return MoveClip.Build(m, (0f, G), (m.HitTime * 0.65f, raised), (m.HitTime * 0.8f, raised), (m.HitTime, chop),
-            (m.HitTime + 0.12f, planted), (m.Length, G));
+            (MoveClip.After(m, 0.34f), planted), (m.Length, G));
     }
 }

@@ -17,6 +17,9 @@ internal static class MoveClip
     /// <summary>Camera shake at the hit frame of a heavy move.</summary>
     public const float HeavyShake = 0.2f;
 
+    /// <summary>The moment <paramref name="share"/> of the way from the hit to the end of the move: the follow-through keeps its proportions whatever the move's pace.</summary>
+    public static float After(FighterMove move, float share) => move.HitTime + (move.Length - move.HitTime) * share;
+
     public static AnimationClip Build(FighterMove move, params (float time, FighterPose pose)[] keys)
     {
         var clip = PoseClip.Build(move.Trigger, move.Length, false, keys);

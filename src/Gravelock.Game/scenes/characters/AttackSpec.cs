@@ -7,7 +7,7 @@ namespace Gravelock.Game.Content;
 /// <summary>
 /// One authored attack of a character: the move it plays, its damage and hit box (metres from
 /// the fighter's origin along its facing), and its flags. <see cref="ToRecord"/> makes the shared
-/// attack record, its duration the move's clip length.
+/// attack record, its duration the move's clip length at the fighter's tempo.
 /// </summary>
 public sealed record AttackSpec(
     string Move,
@@ -22,10 +22,10 @@ public sealed record AttackSpec(
     string HitSound = SoundNames.PunchHit,
     float ComboWindow = 0.5f)
 {
-    public DamageObject ToRecord() => new(Damage, null)
+    public DamageObject ToRecord(float tempo = 1f) => new(Damage, null)
     {
         animTrigger = Move,
-        duration = FighterMoves.Of(Move)?.Length ?? 1f,
+        duration = FighterMoves.Of(Move)?.LengthAt(tempo) ?? 1f,
         comboResetTime = ComboWindow,
         hitSFX = HitSound,
         knockDown = KnockDown,

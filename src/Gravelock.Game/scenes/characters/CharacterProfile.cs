@@ -26,6 +26,8 @@ public sealed record CharacterProfile
     public required AttackSpec JumpKick { get; init; }
     public required AttackSpec GroundPunch { get; init; }
     public required AttackSpec GroundKick { get; init; }
+    /// <summary>Seconds of the character's blows per second of the move table: below 1 quicker, above slower.</summary>
+    public float Tempo { get; init; } = 1f;
     /// <summary>How the character fights, blocks and goes down; every copy reads it.</summary>
     public required PlayerTuning Tuning { get; init; }
 

@@ -7,7 +7,7 @@ namespace Gravelock.Game.Content;
 /// <summary>
 /// The four playable characters by number (entry 0 unused). Jake is the all-rounder; Mei is
 /// quick with long kick chains and little health; Tank is slow, hits hardest and takes the most;
-/// Nova reaches far, blocks from behind and finishes in slow motion.
+/// Nova reaches far, blocks from behind and finishes in slow motion. Mei strikes quickest, Tank slowest.
 /// </summary>
 public static class CharacterRoster
 {
@@ -58,6 +58,7 @@ public static class CharacterRoster
             WalkSpeed = 3.7f,
             DepthSpeed = 2f,
             AirSpeed = 3.8f,
+            Tempo = 0.82f,
             Tuning = Fighter with { hitRecoveryTime = 0.3f },
             Punches = new AttackSpec[]
             {
@@ -85,6 +86,7 @@ public static class CharacterRoster
             WalkSpeed = 2.5f,
             DepthSpeed = 1.2f,
             AirSpeed = 2.4f,
+            Tempo = 1.1f,
             Tuning = Fighter with { hitRecoveryTime = 0.5f, knockdownHitCount = 4 },
             Punches = new AttackSpec[]
             {
@@ -110,6 +112,7 @@ public static class CharacterRoster
             HitPoints = 540,
             WalkSpeed = 3.3f,
             DepthSpeed = 1.7f,
+            Tempo = 0.95f,
             Tuning = Fighter with { blockAttacksFromBehind = true, canTurnWhileDefending = true },
             Punches = new AttackSpec[]
             {

@@ -32,12 +32,12 @@ public static class PlayerTemplates
 
     public static void Install(World world)
     {
-        // One animation set, built with the first copy, serves every copy of every character.
-        AnimatorController? controller = null;
+        // One animation set per character, at its tempo, built with its first copy, serves every copy.
         for (int n = 1; n <= CharacterRoster.Count; n++)
         {
             var profile = CharacterRoster.Get(n);
-            world.Templates.Register(PlayerPrefab[n], () => Build(profile, controller ??= FighterAnimationSet.Player()));
+            AnimatorController? controller = null;
+            world.Templates.Register(PlayerPrefab[n], () => Build(profile, controller ??= FighterAnimationSet.Player(profile.Tempo)));
         }
     }
 
@@ -84,11 +84,11 @@ public static class PlayerTemplates
             c.animator = unitAnimator;
             c.currentDirection = DIRECTION.Right;
             c.Tuning = profile.Tuning;
-            c.PunchCombo = Records(profile.Punches);
-            c.KickCombo = Records(profile.Kicks);
-            c.JumpKickData = profile.JumpKick.ToRecord();
-            c.GroundPunchData = profile.GroundPunch.ToRecord();
-            c.GroundKickData = profile.GroundKick.ToRecord();
+            c.PunchCombo = Records(profile.Punches, profile.Tempo);
+            c.KickCombo = Records(profile.Kicks, profile.Tempo);
+            c.JumpKickData = profile.JumpKick.ToRecord(profile.Tempo);
+            c.GroundPunchData = profile.GroundPunch.ToRecord(profile.Tempo);
+            c.GroundKickData = profile.GroundKick.ToRecord(profile.Tempo);
             c.gun = GunCatalogue.Record(gunNo);
             c.weaponBone = weaponBone.Transform;
             c.bullet_Spawn_Point = muzzle;
@@ -100,13 +100,14 @@ public static class PlayerTemplates
         });
         root.AddComponent<KeepInCameraView>();
         root.AddComponent<BeamController>(b => b.EffectLength = 2.2f);
+        root.AddComponent<ImpactPause>();
         return root;
     }
 
-    private static List<DamageObject> Records(AttackSpec[] attacks)
+    private static List<DamageObject> Records(AttackSpec[] attacks, float tempo)
     {
         var list = new List<DamageObject>(attacks.Length);
-        foreach (var attack in attacks) list.Add(attack.ToRecord());
+        foreach (var attack in attacks) list.Add(attack.ToRecord(tempo));
         return list;
     }
 

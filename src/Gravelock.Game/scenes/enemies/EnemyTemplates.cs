@@ -21,6 +21,8 @@ public static class EnemyTemplates
     public const string Prefix = "Enemy";
     /// <summary>Seconds the beam takes to dissolve a dead enemy; the body is removed 2 s after the beam starts.</summary>
     public const float BeamOutLength = 1.8f;
+    /// <summary>Enemies strike at a slower tempo than the move table's, so a player sees a blow coming.</summary>
+    public const float StrikeTempo = 1.7f;
 
     public static readonly string[] enemies_prefab = UnitBody.NumberedNames(Prefix, EnemyRoster.Kinds.Length - 1);
 
@@ -31,7 +33,7 @@ public static class EnemyTemplates
         for (int n = 1; n < EnemyRoster.Kinds.Length; n++)
         {
             var profile = EnemyRoster.Kinds[n]!;
-            world.Templates.Register(enemies_prefab[n], () => Build(profile, controller ??= FighterAnimationSet.Enemy()));
+            world.Templates.Register(enemies_prefab[n], () => Build(profile, controller ??= FighterAnimationSet.Enemy(StrikeTempo)));
         }
     }
 
@@ -66,9 +68,10 @@ public static class EnemyTemplates
 
         // Dead, the unit dissolves in its beam before it is removed.
         root.AddComponent<BeamController>(b => b.EffectLength = BeamOutLength);
+        root.AddComponent<ImpactPause>();
 
         var attacks = new DamageObject[profile.Attacks.Length];
-        for (int i = 0; i < attacks.Length; i++) attacks[i] = profile.Attacks[i].ToRecord();
+        for (int i = 0; i < attacks.Length; i++) attacks[i] = profile.Attacks[i].ToRecord(StrikeTempo);
         root.AddComponent<EnemyAI>(ai =>
         {
             ai.rb = root.GetComponent<Rigidbody>();

@@ -54,6 +54,7 @@ public static class DummyTemplates
             d.Tuning = tuning;
             d.CollisionLayer = Layers.GetMask(GameLayers.Environment);
         });
+        root.AddComponent<ImpactPause>();
         return root;
     }
 
