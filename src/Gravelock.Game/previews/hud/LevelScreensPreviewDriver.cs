@@ -14,7 +14,7 @@ public sealed class LevelScreensPreviewDriver : Component
     /// <summary>Frames each screen stays up, counted in frames so a screenshot of frame N always shows the same screen.</summary>
     public int holdFrames = 100;
 
-    private const int SampleCoins = 20, SampleKills = 12;
+    private const int SampleCoins = 20, SampleKills = 12, SampleBestCombo = 9, SampleDamage = 1460;
     private const float SampleSeconds = 83f;
 
     private int _shown = -1;
@@ -65,5 +65,7 @@ public sealed class LevelScreensPreviewDriver : Component
         if (gui.game_end_total_coins != null) gui.game_end_total_coins.Value = SampleCoins.ToString();
         if (gui.game_end_total_time != null) gui.game_end_total_time.Value = ClockText.Format(SampleSeconds);
         if (gui.game_end_enemies_killed != null) gui.game_end_enemies_killed.Value = SampleKills.ToString();
+        if (gui.game_end_best_combo != null) gui.game_end_best_combo.Value = SampleBestCombo.ToString();
+        if (gui.game_end_damage != null) gui.game_end_damage.Value = SampleDamage.ToString();
     }
 }

@@ -9,8 +9,9 @@ using Gravelock.Game.Menu;
 namespace Gravelock.Game.Content;
 
 /// <summary>
-/// The level-complete screen: the coins this level paid in gold, the time and the kills, the
-/// double-coins offer, and next as the main action beside restart and home.
+/// The level-complete screen: the coins this level paid in gold, the time, the kills, the best
+/// chain of hits and the damage dealt, the double-coins offer, and next as the main action
+/// beside restart and home.
 /// </summary>
 public static class LevelCompleteScreen
 {
@@ -19,7 +20,10 @@ public static class LevelCompleteScreen
     /// <summary>The double-coins button; the rewarded video pays through it.</summary>
     public const string DoubleCoinsName = "DoubleCoins";
 
-    private static readonly Vector2 Tile = new(200f, 100f);
+    private static readonly Vector2 Tile = new(156f, 100f);
+
+    /// <summary>Centre-to-centre spacing of the figure tiles.</summary>
+    private const float TileStep = 168f;
     public const string ShareName = "ShareForCoins";
 
     private static readonly Vector2 PromoSize = new(190f, 70f);
@@ -44,8 +48,10 @@ public static class LevelCompleteScreen
         coins.Rect.Place(Anchor.Center, Anchor.Left, new Vector2(-16f, 125f), new Vector2(260f, 96f));
         gui.game_end_total_coins = coins;
 
-        gui.game_end_total_time = ScreenKit.Figure(card, "TIME", new Vector2(-110f, 10f), Tile, Color.White);
-        gui.game_end_enemies_killed = ScreenKit.Figure(card, "KILLS", new Vector2(110f, 10f), Tile, UiPalette.Danger);
+        gui.game_end_total_time = ScreenKit.Figure(card, "TIME", new Vector2(-1.5f * TileStep, 10f), Tile, Color.White);
+        gui.game_end_enemies_killed = ScreenKit.Figure(card, "KILLS", new Vector2(-0.5f * TileStep, 10f), Tile, UiPalette.Danger);
+        gui.game_end_best_combo = ScreenKit.Figure(card, "BEST COMBO", new Vector2(0.5f * TileStep, 10f), Tile, UiPalette.Gold);
+        gui.game_end_damage = ScreenKit.Figure(card, "DAMAGE", new Vector2(1.5f * TileStep, 10f), Tile, UiPalette.Amber);
 
         var twice = UiKit.TextButton(DoubleCoinsName, card, "DOUBLE COINS", UiPalette.Health, 28f);
         twice.Rect.Place(Anchor.Bottom, Anchor.Center, new Vector2(0f, 170f), new Vector2(260f, 70f));
