@@ -103,7 +103,7 @@ public static class LevelTemplates
         hud.Owner.AddComponent<MenuFocus>(f =>
         {
             f.ring = ring.Rect;
-            f.layers = new[] { gui.level_fail_panel, gui.level_success_panel, gui.pause_panel, gui.move_list_panel, gui.help_panel, gui.store_panel, gui.nec_panel, gui.want_to_rate, gui.rate_panel, gui.share_reward_panel };
+            f.layers = new[] { gui.level_fail_panel, gui.level_success_panel, gui.doubled_coins_panel, gui.pause_panel, gui.move_list_panel, gui.help_panel, gui.store_panel, gui.nec_panel, gui.want_to_rate, gui.rate_panel, gui.share_reward_panel };
         });
     }
 

@@ -27,7 +27,7 @@ public sealed class LevelScreensPreviewDriver : Component
         var starter = SceneObject.FindComponent<game_starter>();
         if (gui == null || starter == null) return;
         _since = Clock.FrameCount;
-        _shown = (_shown + 1) % 6;
+        _shown = (_shown + 1) % 7;
         switch (_shown)
         {
             case 0:
@@ -43,14 +43,18 @@ public sealed class LevelScreensPreviewDriver : Component
                 gui.game_pause();
                 break;
             case 3:
+                gui.open_move_list();
+                break;
+            case 4:
+                gui.close_move_list();
                 gui.resume_pressed();
                 gui.open_help_panel();
                 break;
-            case 4:
+            case 5:
                 gui.resume_help();
                 ShowComplete(gui);
                 break;
-            case 5:
+            case 6:
                 gui.level_success_panel?.SetActive(false);
                 gui.level_fail_panel?.SetActive(true);
                 gui.ingame_panel?.SetActive(true);

@@ -19,7 +19,7 @@ public static class MoveListScreen
     /// <summary>The headings of the list's sections, by <see cref="MoveList.Section"/>.</summary>
     public static readonly string[] Headings = { "PUNCHES", "KICKS", "IN THE AIR", "FOE ON THE GROUND" };
 
-    private const float ColumnWidth = 350f, ColumnGap = 20f, ColumnTop = -150f, RowHeight = 40f, InputWidth = 92f;
+    private const float ColumnWidth = 350f, ColumnGap = 20f, ColumnTop = -150f, RowHeight = 40f, SectionGap = 12f, InputWidth = 92f;
 
     public static void Build(RectTransform parent, IngameGui gui, CharacterProfile character)
     {
@@ -32,17 +32,21 @@ public static class MoveListScreen
         var moves = MoveList.For(character);
         // Punches, kicks, then the jump kick over the ground attacks in the third column.
         var columns = new[] { Column(card, 0), Column(card, 1), Column(card, 2) };
-        var rows = new int[columns.Length];
+        var tops = new float[columns.Length];
         var last = (MoveList.Section)(-1);
         foreach (var move in moves)
         {
             int c = Math.Min((int)move.Section, columns.Length - 1);
             if (move.Section != last)
             {
-                Heading(columns[c], Headings[(int)move.Section], rows[c]++);
+                // A second section in a column stands a little apart from the first.
+                if (tops[c] > 0f) tops[c] += SectionGap;
+                Heading(columns[c], Headings[(int)move.Section], tops[c]);
+                tops[c] += RowHeight;
                 last = move.Section;
             }
-            Row(columns[c], move, rows[c]++);
+            Row(columns[c], move, tops[c]);
+            tops[c] += RowHeight;
         }
 
         var note = UiKit.Label("Note", card, "Press again while a strike lands to chain the next. Red moves knock down.", 19f);
@@ -62,16 +66,17 @@ public static class MoveListScreen
         return column.Rect;
     }
 
-    private static void Heading(RectTransform column, string heading, int row)
+    /// <summary>A section's heading <paramref name="top"/> reference pixels down the column's rows.</summary>
+    private static void Heading(RectTransform column, string heading, float top)
     {
         var label = UiKit.Label("Heading", column, heading, 22f);
         label.Color = UiPalette.Amber;
-        label.Rect.Place(Anchor.Top, new Vector2(0f, -10f - row * RowHeight), new Vector2(ColumnWidth - 20f, RowHeight));
+        label.Rect.Place(Anchor.Top, new Vector2(0f, -10f - top), new Vector2(ColumnWidth - 20f, RowHeight));
     }
 
-    private static void Row(RectTransform column, MoveList.Entry move, int row)
+    private static void Row(RectTransform column, MoveList.Entry move, float top)
     {
-        float y = -10f - row * RowHeight;
+        float y = -10f - top;
         var input = UiKit.Label("Input", column, move.Input, 21f, TextAlignment.MiddleLeft, translated: false);
         input.Rect.Place(Anchor.TopLeft, new Vector2(16f, y), new Vector2(InputWidth, RowHeight));
         var name = UiKit.Label("Move", column, move.Name, 21f, TextAlignment.MiddleRight);
