@@ -17,13 +17,7 @@ public sealed class MoveListTests
     private static IngameGui Play(TestWorld t, int character)
     {
         game_data.Instance.set_ist_character_no(character);
-        GameContent.Install(t.World);
-        game_data.Instance.level_no = 3;
-        t.World.Start(LevelScene.Name);
-        t.Step();
-        SceneObject.FindComponent<game_starter>()!.start_the_game();
-        t.StepSeconds(0.5f);
-        return SceneObject.FindComponent<IngameGui>()!;
+        return LevelScreenFocusTests.Play(t);
     }
 
     /// <summary>The list's texts of <paramref name="name"/>, in the order they were laid out.</summary>
