@@ -4,7 +4,8 @@ using Gravelock.Engine.Core;
 namespace Gravelock.Engine.UI;
 
 /// <summary>
-/// Lays the shown children of its rectangle side by side, centred in it, <see cref="Spacing"/>
+/// Lays the shown children of its rectangle side by side, centred in it (or from its left edge,
+/// <see cref="FromLeft"/>), <see cref="Spacing"/>
 /// reference pixels apart, each at its own width: a child that is hidden leaves no gap, the
 /// others close up. It lays them out after every frame's updates and moves a child only when its
 /// place changes.
@@ -12,6 +13,9 @@ namespace Gravelock.Engine.UI;
 public sealed class RowLayout : Component
 {
     public float Spacing = 20f;
+
+    /// <summary>The children start at the rectangle's left edge instead of sitting centred.</summary>
+    public bool FromLeft;
 
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
@@ -31,7 +35,7 @@ public sealed class RowLayout : Component
             shown++;
         }
         if (shown == 0) return;
-        float x = -(width + Spacing * (shown - 1)) / 2f;
+        float x = FromLeft ? -(Owner.GetComponent<RectTransform>()?.LocalRect.Width ?? 0f) / 2f : -(width + Spacing * (shown - 1)) / 2f;
         for (int i = 0; i < row.ChildCount; i++)
         {
             var child = Shown(row.GetChild(i));

@@ -28,4 +28,23 @@ public sealed class RowLayoutTests
         t.Step();
         Assert.Equal(0f, children[2].AnchoredPosition.X);
     }
+
+    [Fact]
+    public void A_row_from_the_left_starts_at_its_left_edge()
+    {
+        using var t = new TestWorld();
+        var row = RectTransform.Create("Row", null);
+        row.Place(Anchor.Center, Vector2.Zero, new Vector2(600f, 60f));
+        row.Owner.AddComponent<RowLayout>(r =>
+        {
+            r.Spacing = 10f;
+            r.FromLeft = true;
+        });
+        var first = RectTransform.Create("First", row).Place(Anchor.Left, Vector2.Zero, new Vector2(100f, 60f));
+        var second = RectTransform.Create("Second", row).Place(Anchor.Left, Vector2.Zero, new Vector2(200f, 60f));
+
+        t.Step();
+
+        Assert.Equal((-250f, -90f), (first.AnchoredPosition.X, second.AnchoredPosition.X));
+    }
 }
