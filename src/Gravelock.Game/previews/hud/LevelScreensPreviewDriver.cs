@@ -27,7 +27,7 @@ public sealed class LevelScreensPreviewDriver : Component
         var starter = SceneObject.FindComponent<game_starter>();
         if (gui == null || starter == null) return;
         _since = Clock.FrameCount;
-        _shown = (_shown + 1) % 7;
+        _shown = (_shown + 1) % 8;
         switch (_shown)
         {
             case 0:
@@ -55,6 +55,11 @@ public sealed class LevelScreensPreviewDriver : Component
                 ShowComplete(gui);
                 break;
             case 6:
+                if (gui.doubled_coins_text != null) gui.doubled_coins_text.Value = (2 * SampleCoins).ToString();
+                gui.doubled_coins_panel?.SetActive(true);
+                break;
+            case 7:
+                gui.doubled_coins_panel?.SetActive(false);
                 gui.level_success_panel?.SetActive(false);
                 gui.level_fail_panel?.SetActive(true);
                 gui.ingame_panel?.SetActive(true);

@@ -16,6 +16,7 @@ namespace Gravelock.Game.Content;
 public static class AdTemplates
 {
     public const string DateCheckerName = "date_checker";
+    public const string DoubledCoinsName = "Doubled Coins";
 
     public static void Install(World world)
     {
@@ -46,7 +47,7 @@ public static class AdTemplates
     public static SceneObject DoubledCoinsPanel(RectTransform parent, IngameGui gui)
     {
         // A screen of its own: the level-complete card behind it goes dark and takes no presses.
-        var screen = ScreenKit.Screen("Doubled Coins", parent, new Vector2(460f, 300f), out var card);
+        var screen = ScreenKit.Screen(DoubledCoinsName, parent, new Vector2(460f, 300f), out var card);
         var title = UiKit.Label("Title", card, "COINS DOUBLED!", 38f);
         title.Rect.Place(Anchor.Top, new Vector2(0f, -26f), new Vector2(420f, 50f));
         var coin = UiKit.Icon("Coin", card, GameSprites.Coin, Color.White);
