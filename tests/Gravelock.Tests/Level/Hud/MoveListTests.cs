@@ -77,18 +77,22 @@ public sealed class MoveListTests
     }
 
     [Fact]
-    public void Moves_opens_over_the_paused_game_and_escape_or_the_pads_back_returns_to_the_pause_screen()
+    public void The_keys_open_moves_over_the_paused_game_and_escape_the_pads_back_or_back_return_to_the_pause_screen()
     {
         using var t = new TestWorld();
         var gui = Play(t, 1);
         gui.game_pause();
         t.Step(40);
 
-        SceneObject.Find("Moves")!.GetComponent<Button>()!.Click();
-        t.Step(2);
+        var focus = SceneObject.FindComponent<MenuFocus>()!;
+        t.Tap(Key.DownArrow); // the first key lands on RESUME
+        t.Tap(Key.DownArrow);
+        Assert.Equal("Moves", focus.Focused!.Name);
+        t.Tap(Key.Enter);
+        t.Step();
         Assert.True(gui.move_list_panel!.ActiveInHierarchy);
         t.Tap(Key.DownArrow);
-        Assert.Equal("Back", SceneObject.FindComponent<MenuFocus>()!.Focused!.Name);
+        Assert.Equal("Back", focus.Focused!.Name);
 
         t.Tap(Key.Escape);
         Assert.Equal((false, true, 0f), (gui.move_list_panel.ActiveSelf, gui.pause_panel!.ActiveSelf, Clock.TimeScale));

@@ -1,12 +1,13 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
+using Gravelock.Game.Content;
 using Gravelock.Game.Level;
 using Gravelock.Tests.Harness;
 
 namespace Gravelock.Tests.Level.Hud;
 
-/// <summary>The level's full screens hold their contents on cards that nothing behind shows through.</summary>
-public sealed class LevelScreenCardsTests
+/// <summary>The level's full screens: cards that nothing behind shows through, and no gap where a button went.</summary>
+public sealed class LevelScreenPanelsTests
 {
     private static readonly Func<IngameGui, SceneObject?>[] Screens =
     {
@@ -48,5 +49,25 @@ public sealed class LevelScreenCardsTests
         t.Step();
 
         Assert.Equal(complete.ScreenRect, doubled.ScreenRect);
+    }
+
+    [Fact]
+    public void The_level_ends_offers_close_up_when_double_coins_goes()
+    {
+        using var t = new TestWorld();
+        var gui = new HudFixture(t).Gui;
+        gui.level_success_panel!.SetActive(true);
+        t.Step();
+        var offers = gui.level_success_panel.Transform.Find("Card")!.Find(LevelCompleteScreen.OffersName)!;
+        RectTransform Offer(string name) => offers.Find(name)!.Owner.GetComponent<RectTransform>()!;
+        var rate = Offer("RateUs");
+        var share = Offer(LevelCompleteScreen.ShareName);
+        float gapBefore = share.ScreenRect.X - rate.ScreenRect.XMax;
+
+        Offer(LevelCompleteScreen.DoubleCoinsName).Owner.SetActive(false);
+        t.Step();
+
+        Assert.True(share.ScreenRect.X - rate.ScreenRect.XMax < gapBefore / 3f);
+        Assert.Equal(-rate.AnchoredPosition.X, share.AnchoredPosition.X, 0.01f);
     }
 }
