@@ -11,7 +11,8 @@ namespace Gravelock.Desktop.Rendering;
 
 /// <summary>
 /// Draws every active figure in view: its merged look (<see cref="FigureLooks"/>) in one skinned
-/// draw, posed by the matrices its bones have this frame and cut by the figure's beam, then a
+/// draw, posed by the matrices its bones have this frame, cut by the figure's beam and under its
+/// tint, then a
 /// blob shadow on the ground under the pelvis (also for a figure just out of view, whose shadow
 /// may not be). The ground
 /// is found with a ray straight down against the "Environment" layer when the game has one, else
@@ -70,12 +71,14 @@ internal sealed class FigureRenderer : IDisposable
     private void Submit(Figure figure, FigureDefinition definition, LitShader lit, MeshCache cache, PrimitiveMeshes primitives, in BeamDissolve dissolve)
     {
         var look = _looks.Of(definition, primitives, cache);
+        var tint = figure.Tint;
+        var overlay = new Vector4(tint.R, tint.G, tint.B, Math.Clamp(tint.A, 0f, 1f));
         for (int b = 0; b < _bones.Length; b++) _raylibBones[b] = RaylibSpace.ToRaylib(_bones[b]);
         bool mirrored = _bones[(int)Bone.Pelvis].GetDeterminant() < 0f;
         for (int i = 0; i < look.Skins.Length; i++)
         {
             ref readonly var skin = ref look.Skins[i];
-            lit.SubmitSkinned(skin.Mesh, skin.Material, skin.Texture, _raylibBones, mirrored, dissolve);
+            lit.SubmitSkinned(skin.Mesh, skin.Material, skin.Texture, _raylibBones, mirrored, dissolve, overlay);
         }
         if (look.SeeThroughParts.Length == 0) return;
         if (_parts.Length < definition.PartCount) _parts = new Matrix4x4[definition.PartCount * 2];
@@ -87,11 +90,11 @@ internal sealed class FigureRenderer : IDisposable
             if (part.Mesh != null)
             {
                 if (cache.TryGet(part.Mesh, out var mesh))
-                    lit.Submit(mesh, part.Mesh.HasColors, part.Material, cache.Texture(part.Material.Texture), _parts[i], dissolve, rim: true);
+                    lit.Submit(mesh, part.Mesh.HasColors, part.Material, cache.Texture(part.Material.Texture), _parts[i], dissolve, rim: true, overlay);
             }
             else
             {
-                lit.Submit(primitives[part.Shape], false, part.Material, cache.Texture(part.Material.Texture), _parts[i], dissolve, rim: true);
+                lit.Submit(primitives[part.Shape], false, part.Material, cache.Texture(part.Material.Texture), _parts[i], dissolve, rim: true, overlay);
             }
         }
     }

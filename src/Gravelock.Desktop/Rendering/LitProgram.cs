@@ -14,11 +14,12 @@ internal sealed class LitProgram : IDisposable
 {
     private readonly DrawCounts _counts;
     private readonly int _lightDirection, _lightColor, _ambient, _fogColor, _fogRange, _viewPosition, _viewport, _emission;
-    private readonly int _tiling, _vertexColorWeight, _dissolve, _dissolveColor, _bones;
+    private readonly int _tiling, _vertexColorWeight, _dissolve, _dissolveColor, _tint, _bones;
     private Material _material;
 
     private bool _uniformsSet;
     private Vector3 _setEmission, _setCut, _setCutColor;
+    private Vector4 _setTint;
     private Vector2 _setTiling;
     private float _setColorWeight;
 
@@ -53,6 +54,7 @@ internal sealed class LitProgram : IDisposable
         _vertexColorWeight = Raylib.GetShaderLocation(shader, "vertexColorWeight");
         _dissolve = Raylib.GetShaderLocation(shader, "dissolve");
         _dissolveColor = Raylib.GetShaderLocation(shader, "dissolveColor");
+        _tint = Raylib.GetShaderLocation(shader, "tint");
         _bones = Raylib.GetShaderLocation(shader, "bones");
         _material.Shader = shader;
     }
@@ -77,7 +79,7 @@ internal sealed class LitProgram : IDisposable
         fixed (Matrix4x4* first = bones) Rlgl.SetUniformMatrices(_bones, first, Math.Min(bones.Length, LitShader.MaxBones));
     }
 
-    public unsafe void Draw(in Mesh mesh, bool meshHasColors, EngineMaterial material, Texture2D texture, in Matrix4x4 model, bool mirrored, in BeamDissolve dissolve)
+    public unsafe void Draw(in Mesh mesh, bool meshHasColors, EngineMaterial material, Texture2D texture, in Matrix4x4 model, bool mirrored, in BeamDissolve dissolve, Vector4 tint = default)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(material.Color);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
@@ -92,6 +94,7 @@ internal sealed class LitProgram : IDisposable
             if (!_uniformsSet || colorWeight != _setColorWeight) Raylib.SetShaderValue(Shader, _vertexColorWeight, _setColorWeight = colorWeight, ShaderUniformDataType.Float);
             if (_dissolve >= 0 && (!_uniformsSet || cut != _setCut)) Raylib.SetShaderValue(Shader, _dissolve, _setCut = cut, ShaderUniformDataType.Vec3);
             if (_dissolveColor >= 0 && (!_uniformsSet || dissolve.EdgeColor != _setCutColor)) Raylib.SetShaderValue(Shader, _dissolveColor, _setCutColor = dissolve.EdgeColor, ShaderUniformDataType.Vec3);
+            if (_tint >= 0 && (!_uniformsSet || tint != _setTint)) Raylib.SetShaderValue(Shader, _tint, _setTint = tint, ShaderUniformDataType.Vec4);
             _uniformsSet = true;
         }
         // A mirrored object (an odd number of negative scales) turns its triangles inside out.

@@ -17,6 +17,7 @@ namespace Gravelock.Desktop.Rendering;
 /// and props, in two (with the texture lookup, and without it for untextured surfaces); the full
 /// one adds a thin rim of key light that lifts figures off the background and the beam's cut (a
 /// surface in a beam is cut off below a ragged line, glowing in the beam's colour just above it);
+/// the full one also takes a tint over the whole surface (a struck fighter's flash);
 /// the skinned one is the full one for a whole figure in one draw, each vertex
 /// carried by the bone its piece hangs on (the bone's number in the second texture coordinate).
 /// </para>
@@ -84,6 +85,7 @@ internal sealed class LitShader : IDisposable
         #ifdef CUT
         uniform vec3 dissolve;           // metres: height of the cut, width of the glowing edge; 1 while cut
         uniform vec3 dissolveColor;
+        uniform vec4 tint;               // a colour laid over the surface, alpha how much
         #endif
         out vec4 finalColor;
         void main()
@@ -131,6 +133,9 @@ internal sealed class LitShader : IDisposable
             vec3 lit = base.rgb * (ambient + lightColor * light) * occlusion;
             float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             vec3 color = mix(lit, fogColor, fog) + emission + beam;
+        #ifdef CUT
+            color = mix(color, tint.rgb, tint.a);
+        #endif
             // The corners darken towards a deep violet, as a dusk scene through a lens.
             float corner = clamp((length((gl_FragCoord.xy / viewportSize - 0.5) * (2.0 / 1.1)) - 0.45) / 0.55, 0.0, 1.0);
             color = mix(color, vec3(0.024, 0.008, 0.055), 0.376 * corner);
@@ -171,20 +176,21 @@ internal sealed class LitShader : IDisposable
     /// <summary>
     /// Draws <paramref name="mesh"/> with <paramref name="material"/> at <paramref name="engineWorld"/>
     /// (the engine's row-vector matrix), now if it is solid, else in <see cref="DrawSeeThrough"/>.
-    /// <paramref name="rim"/> asks for the rim of key light, which a cut surface always gets.
+    /// <paramref name="rim"/> asks for the rim of key light, which a cut surface always gets; a
+    /// <paramref name="tint"/> (colour, then how much) is drawn only with it.
     /// </summary>
-    public void Submit(in Mesh mesh, bool meshHasColors, EngineMaterial material, Texture2D texture, in Matrix4x4 engineWorld, in BeamDissolve dissolve, bool rim = false)
+    public void Submit(in Mesh mesh, bool meshHasColors, EngineMaterial material, Texture2D texture, in Matrix4x4 engineWorld, in BeamDissolve dissolve, bool rim = false, Vector4 tint = default)
     {
         var program = dissolve.Cutting || rim ? _full : texture.Id == _untextured ? _plain : _plainTextured;
         bool mirrored = engineWorld.GetDeterminant() < 0f;
         if (!material.IsSeeThrough)
         {
-            program.Draw(mesh, meshHasColors, material, texture, RaylibSpace.ToRaylib(engineWorld), mirrored, dissolve);
+            program.Draw(mesh, meshHasColors, material, texture, RaylibSpace.ToRaylib(engineWorld), mirrored, dissolve, tint);
             return;
         }
         var at = RaylibSpace.Point(engineWorld.Translation);
         _seeThrough.Add(new SeeThroughDraw(program, mesh, meshHasColors, material, texture, RaylibSpace.ToRaylib(engineWorld),
-            mirrored, dissolve, Vector3.DistanceSquared(at, _eye)));
+            mirrored, dissolve, tint, Vector3.DistanceSquared(at, _eye)));
     }
 
     /// <summary>
@@ -192,10 +198,10 @@ internal sealed class LitShader : IDisposable
     /// with <paramref name="bones"/> (raylib's matrices, at most <see cref="MaxBones"/>) for its
     /// bones. Solid only: a see-through look goes through <see cref="Submit"/>.
     /// </summary>
-    public void SubmitSkinned(in Mesh mesh, EngineMaterial material, Texture2D texture, ReadOnlySpan<Matrix4x4> bones, bool mirrored, in BeamDissolve dissolve)
+    public void SubmitSkinned(in Mesh mesh, EngineMaterial material, Texture2D texture, ReadOnlySpan<Matrix4x4> bones, bool mirrored, in BeamDissolve dissolve, Vector4 tint)
     {
         _skinned.SetBones(bones);
-        _skinned.Draw(mesh, true, material, texture, Matrix4x4.Identity, mirrored, dissolve);
+        _skinned.Draw(mesh, true, material, texture, Matrix4x4.Identity, mirrored, dissolve, tint);
     }
 
     /// <summary>Draws the see-through and additive surfaces submitted since <see cref="SetFrame"/>, farthest first.</summary>
@@ -210,7 +216,7 @@ internal sealed class LitShader : IDisposable
             var d = _seeThrough[i];
             bool additive = d.Material.Additive;
             if (additive) Raylib.BeginBlendMode(BlendMode.Additive);
-            d.Program.Draw(d.Mesh, d.MeshHasColors, d.Material, d.Texture, d.Model, d.Mirrored, d.Dissolve);
+            d.Program.Draw(d.Mesh, d.MeshHasColors, d.Material, d.Texture, d.Model, d.Mirrored, d.Dissolve, d.Tint);
             if (additive) Raylib.EndBlendMode();
         }
         Rlgl.EnableDepthMask();
@@ -227,5 +233,5 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>A see-through surface waiting for its turn, with everything its draw needs.</summary>
     private readonly record struct SeeThroughDraw(
-        LitProgram Program, Mesh Mesh, bool MeshHasColors, EngineMaterial Material, Texture2D Texture, Matrix4x4 Model, bool Mirrored, BeamDissolve Dissolve, float Depth);
+        LitProgram Program, Mesh Mesh, bool MeshHasColors, EngineMaterial Material, Texture2D Texture, Matrix4x4 Model, bool Mirrored, BeamDissolve Dissolve, Vector4 Tint, float Depth);
 }

@@ -50,6 +50,9 @@ public sealed class Figure : Component
     /// <summary>The backend draws the figure's own shadow on the ground; off when the unit carries a shadow of its own.</summary>
     public bool CastsShadow { get; set; } = true;
 
+    /// <summary>A colour laid over the whole figure, its alpha how much of it (0, the default, none): a struck unit's flash.</summary>
+    public Color Tint { get; set; }
+
     public int PartCount => Definition?.PartCount ?? 0;
 
     /// <summary>The bone <paramref name="bone"/> hangs from; the pelvis is its own parent.</summary>

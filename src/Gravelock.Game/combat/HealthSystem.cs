@@ -40,6 +40,8 @@ public sealed class HealthSystem : Component
         {
             CurrentHp = Math.Clamp(CurrentHp - damage, 0, Math.Max(MaxHp, 0));
             if (!is_player) Spawn(spash_blood, new Vector3(-0.2f, 1f, 0f));
+            else if (damage > 0) HitChain.Player.Break();
+            if (damage > 0) GetComponent<HitFlash>()?.Flash();
         }
 
         if (isDead())

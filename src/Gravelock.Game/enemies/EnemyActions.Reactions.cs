@@ -63,6 +63,7 @@ public abstract partial class EnemyActions
         if (d.slowMotionEffect) mainCamera?.GetComponent<CamSlowMotionDelay>()?.StartSlowMotionDelay(0.2f);
 
         var health = GetComponent<HealthSystem>();
+        HitChain.Landed(d, health);
         if (health != null)
         {
             health.SubstractHealth(d.damage);

@@ -14,7 +14,7 @@ namespace Gravelock.Game.Content;
 /// <summary>
 /// The level's input and screen templates. "InputManager" is the input layer. "UI" is the screen
 /// switcher over the in-level screens: a canvas tagged "Ingamegui" with the fight's screen (the
-/// status along the top, the clock with help and pause, and the "TouchScreenControls" screen
+/// status along the top with the hit counter, the clock with help and pause, and the "TouchScreenControls" screen
 /// holding the fight controls), the win fade, the hidden pause, help, level-complete,
 /// level-failed and loading screens; and a black fader on a canvas of its own above every other,
 /// which starts covering the view until the first screen shown fades it in.
@@ -56,7 +56,9 @@ public static class LevelTemplates
         var fight = RectTransform.Create(IngamePanelName, hud.Rect).Stretch();
         gui.ingame_panel = fight.Owner;
         // The status stays up while the controls are hidden, and the controls draw over it.
-        FightStatus.Build(RectTransform.Create(StatusName, fight).Stretch(), gui);
+        var status = RectTransform.Create(StatusName, fight).Stretch();
+        FightStatus.Build(status, gui);
+        ComboDisplay.Build(status);
         HudTopBar.Build(fight, gui);
         var touch = RectTransform.Create(InputManager.TouchScreenControls, fight).Stretch();
         FightControls.Build(touch, gui);
@@ -66,6 +68,7 @@ public static class LevelTemplates
 
         manager.fade_image = BuildWinFade(hud.Rect);
         PauseScreen.Build(hud.Rect, gui);
+        MoveListScreen.Build(hud.Rect, gui, CharacterRoster.Get(game_data.Instance.get_ist_character_no()));
         HelpScreen.Build(hud.Rect, gui);
         LevelCompleteScreen.Build(hud.Rect, gui);
         LevelPromotionScreens.Build(hud.Rect, gui);
@@ -101,7 +104,7 @@ public static class LevelTemplates
         hud.Owner.AddComponent<MenuFocus>(f =>
         {
             f.ring = ring.Rect;
-            f.layers = new[] { gui.level_fail_panel, gui.level_success_panel, gui.pause_panel, gui.help_panel, gui.store_panel, gui.nec_panel, gui.want_to_rate, gui.rate_panel, gui.share_reward_panel };
+            f.layers = new[] { gui.level_fail_panel, gui.level_success_panel, gui.doubled_coins_panel, gui.pause_panel, gui.move_list_panel, gui.help_panel, gui.store_panel, gui.nec_panel, gui.want_to_rate, gui.rate_panel, gui.share_reward_panel };
         });
     }
 

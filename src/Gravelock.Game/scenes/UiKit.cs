@@ -16,6 +16,10 @@ public static class UiKit
     public static Image Panel(string name, RectTransform parent) =>
         Image.Create(name, parent, GameSprites.Get(GameSprites.Panel), Color.White);
 
+    /// <summary>A screen's card: the panel's shape and colours, opaque, so nothing behind it competes with what it holds.</summary>
+    public static Image Card(string name, RectTransform parent) =>
+        Image.Create(name, parent, GameSprites.Get(GameSprites.Card), Color.White);
+
     /// <summary>
     /// A label; one whose text has letters is translated into the chosen language whenever it is
     /// shown, unless <paramref name="translated"/> is off (names, and texts the code fills in).

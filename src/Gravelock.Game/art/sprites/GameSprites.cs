@@ -10,6 +10,7 @@ namespace Gravelock.Game.Art;
 public static class GameSprites
 {
     public const string Panel = "panel";
+    public const string Card = "card";
     public const string Button = "button";
     public const string RoundButton = "button_round";
     public const string White = "white";
@@ -38,6 +39,7 @@ public static class GameSprites
     private static readonly Dictionary<string, Func<Sprite>> Painters = new(StringComparer.Ordinal)
     {
         [Panel] = PanelSprites.Panel,
+        [Card] = PanelSprites.Card,
         [Button] = PanelSprites.Button,
         [RoundButton] = PanelSprites.RoundButton,
         [White] = PanelSprites.White,

@@ -5,7 +5,8 @@ using Gravelock.Engine.UI;
 namespace Gravelock.Game.Art;
 
 /// <summary>
-/// Backgrounds: the rounded panel (dark, translucent, with a faint light rim), the rounded button
+/// Backgrounds: the rounded panel (dark, translucent, with a faint light rim) and the opaque card
+/// of the same shape, the rounded button
 /// and the round button (white with shading, to be tinted), a white rounded outline for the focus, and a white
 /// square for plain images.
 /// Panels and buttons are drawn at twice the size they show at and nine-sliced.
@@ -14,7 +15,12 @@ internal static class PanelSprites
 {
     private const float Density = 2f;
 
-    public static Sprite Panel()
+    public static Sprite Panel() => RoundedPanel(GameSprites.Panel, 214, 224);
+
+    /// <summary>The panel with an opaque body: a screen's card, which nothing behind shows through.</summary>
+    public static Sprite Card() => RoundedPanel(GameSprites.Card, 255, 255);
+
+    private static Sprite RoundedPanel(string name, byte topAlpha, byte bottomAlpha)
     {
         const int size = 96;
         const float radius = 28f;
@@ -22,10 +28,10 @@ internal static class PanelSprites
         var center = new Vector2(size / 2f);
         var half = new Vector2(size / 2f - 1f);
         Func<Vector2, float> body = p => Sdf.RoundedBox(p, center, half, radius);
-        r.Fill(body, SpriteRaster.Vertical(Color.FromBytes(30, 26, 50, 214), Color.FromBytes(12, 10, 24, 224), 0f, size));
+        r.Fill(body, SpriteRaster.Vertical(Color.FromBytes(30, 26, 50, topAlpha), Color.FromBytes(12, 10, 24, bottomAlpha), 0f, size));
         r.Fill(p => Sdf.Stroke(Sdf.RoundedBox(p, center, half - new Vector2(1.5f), radius - 1.5f), 1f),
             SpriteRaster.Vertical(Color.FromBytes(255, 255, 255, 46), Color.FromBytes(255, 255, 255, 14), 0f, size));
-        return r.ToSprite(GameSprites.Panel, new SpriteBorder(34, 34, 34, 34), Density);
+        return r.ToSprite(name, new SpriteBorder(34, 34, 34, 34), Density);
     }
 
     public static Sprite Button()

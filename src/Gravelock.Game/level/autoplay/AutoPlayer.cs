@@ -83,7 +83,7 @@ public sealed class AutoPlayer : Component
         _thumb.Release();
         string level = "autoplay: level " + game_data.Instance.level_no;
         if (gui.game_status)
-            Log.Info($"{level} won: {Shown(gui.game_end_total_coins)} coins, time {Shown(gui.game_end_total_time)}, {Shown(gui.game_end_enemies_killed)} enemies killed");
+            Log.Info($"{level} won: {Shown(gui.game_end_total_coins)} coins, time {Shown(gui.game_end_total_time)}, {Shown(gui.game_end_enemies_killed)} enemies killed, best combo {Shown(gui.game_end_best_combo)}, damage {Shown(gui.game_end_damage)}");
         else
             Log.Info($"{level} lost: time {Shown(gui.time_remain_text)}, {GameManager.total_enemies_killed} enemies killed");
         World.Current.Platform.Quit();

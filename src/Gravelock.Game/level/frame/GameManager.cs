@@ -85,5 +85,6 @@ public sealed class GameManager : Component, ILevelOutcome
         is_game_ended = false;
         total_enemies_killed = 0;
         waves_completed = false;
+        HitChain.Player.Reset();
     }
 }

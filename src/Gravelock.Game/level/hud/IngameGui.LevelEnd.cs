@@ -1,11 +1,12 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.UI;
+using Gravelock.Game.Combat;
 using Gravelock.Game.Names;
 using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Level;
 
-/// <summary>The clock label and the level's end: the failed screen, or the coins, unlock and complete screen of a win.</summary>
+/// <summary>The clock label and the level's end: the failed screen, or the coins, unlock and complete screen of a win with the fight's figures.</summary>
 public sealed partial class IngameGui
 {
     /// <summary>Coins the win of the highest open level pays per level number, and the base of that pay.</summary>
@@ -22,6 +23,9 @@ public sealed partial class IngameGui
 
     /// <summary>The clock and the level-complete screen's coins, time and kills.</summary>
     public Text? time_remain_text, game_end_total_coins, game_end_total_time, game_end_enemies_killed;
+
+    /// <summary>The level-complete screen's longest chain of hits and the damage the player dealt.</summary>
+    public Text? game_end_best_combo, game_end_damage;
 
     /// <summary>Seconds the level has run, pushed in by the clock each frame.</summary>
     public float time_remain;
@@ -45,6 +49,9 @@ public sealed partial class IngameGui
 
     /// <summary>Kills, and the coins this level paid, as the level ended.</summary>
     public int enemies_killed, level_coins;
+
+    /// <summary>The longest chain of landed hits and the hit points taken off enemies, as the level ended.</summary>
+    public int best_combo, damage_dealt;
 
     private int _shownSeconds = -1;
 
@@ -103,6 +110,8 @@ public sealed partial class IngameGui
 
         total_coins = Prefs.GetInt(PrefKeys.TotalCoins);
         enemies_killed = GameManager.total_enemies_killed;
+        best_combo = HitChain.Player.Best;
+        damage_dealt = HitChain.Player.DamageDealt;
         level_coins += time_remain / SecondsPerKill > enemies_killed
             ? SlowReplayCoins
             : FastReplayCoinsBase + FastReplayCoinsPerKill * enemies_killed;
@@ -127,5 +136,7 @@ public sealed partial class IngameGui
         if (game_end_total_coins != null) game_end_total_coins.Value = level_coins.ToString();
         if (game_end_total_time != null) game_end_total_time.Value = ClockText.Format(time_remain);
         if (game_end_enemies_killed != null) game_end_enemies_killed.Value = enemies_killed.ToString();
+        if (game_end_best_combo != null) game_end_best_combo.Value = best_combo.ToString();
+        if (game_end_damage != null) game_end_damage.Value = damage_dealt.ToString();
     }
 }

@@ -6,7 +6,7 @@ using Gravelock.Game.Progression;
 
 namespace Gravelock.Game.Level;
 
-/// <summary>The level's panels and what their buttons do: pause, help, the shop's entry and exit, restart, home and next.</summary>
+/// <summary>The level's panels and what their buttons do: pause and its move list, help, the shop's entry and exit, restart, home and next.</summary>
 public sealed partial class IngameGui
 {
     /// <summary>The level's sound that falls silent while the game is paused or over.</summary>
@@ -16,6 +16,9 @@ public sealed partial class IngameGui
     public SceneObject? ingame_panel;
 
     public SceneObject? level_fail_panel, level_success_panel, pause_panel, help_panel;
+
+    /// <summary>The character's moves, opened over the pause screen.</summary>
+    public SceneObject? move_list_panel;
 
     /// <summary>The loading screen that takes the player to another scene.</summary>
     public SceneObject? loading_panel;
@@ -75,6 +78,12 @@ public sealed partial class IngameGui
         GameManager1.make_weapon_selection = true;
         Load(SceneNames.MainMenu);
     }
+
+    /// <summary>The pause screen's move list; the game stays paused under it.</summary>
+    public void open_move_list() => move_list_panel?.SetActive(true);
+
+    /// <summary>Back from the move list to the pause screen.</summary>
+    public void close_move_list() => move_list_panel?.SetActive(false);
 
     public void open_help_panel()
     {

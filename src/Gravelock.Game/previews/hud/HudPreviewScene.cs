@@ -13,7 +13,7 @@ namespace Gravelock.Game.Content;
 /// The in-level screen on the street with a fighter and a foe standing off: the level bootstrap
 /// makes the screen, and <see cref="HudPreviewDriver"/> plays a round of it on a timer (controls
 /// hidden for as long as a beam-in takes, then shown; shots counting the clip down while both
-/// trade blows; the empty clip with the reload button; the reload). Run it with <c>--scene hud</c>.
+/// trade blows, each blow flashing its unit; the empty clip with the reload button; the reload). Run it with <c>--scene hud</c>.
 /// </summary>
 public static class HudPreviewScene
 {
@@ -52,6 +52,7 @@ public static class HudPreviewScene
         visual.Transform.LocalRotation = Rotations.Yaw(facing);
         visual.AddComponent<Figure>(f => f.Definition = look);
         visual.AddComponent<Animator>(a => a.Controller = ShowcaseAnimations.Controller());
+        unit.AddComponent<HitFlash>();
         return unit.AddComponent<HealthSystem>(h => h.is_player = isPlayer);
     }
 }

@@ -5,6 +5,7 @@ using Gravelock.Engine.UI;
 using Gravelock.Game.Ads;
 using Gravelock.Game.Art;
 using Gravelock.Game.Level;
+using Gravelock.Game.Menu;
 
 namespace Gravelock.Game.Content;
 
@@ -15,6 +16,7 @@ namespace Gravelock.Game.Content;
 public static class AdTemplates
 {
     public const string DateCheckerName = "date_checker";
+    public const string DoubledCoinsName = "Doubled Coins";
 
     public static void Install(World world)
     {
@@ -44,22 +46,22 @@ public static class AdTemplates
     /// </summary>
     public static SceneObject DoubledCoinsPanel(RectTransform parent, IngameGui gui)
     {
-        var panel = UiKit.Panel("Doubled Coins", parent);
-        panel.Rect.Place(Anchor.Center, Vector2.Zero, new Vector2(460f, 300f));
-        var title = UiKit.Label("Title", panel.Rect, "COINS DOUBLED!", 38f);
+        // A screen of its own: the level-complete card behind it goes dark and takes no presses.
+        var screen = ScreenKit.Screen(DoubledCoinsName, parent, new Vector2(460f, 300f), out var card);
+        var title = UiKit.Label("Title", card, "COINS DOUBLED!", 38f);
         title.Rect.Place(Anchor.Top, new Vector2(0f, -26f), new Vector2(420f, 50f));
-        var coin = UiKit.Icon("Coin", panel.Rect, GameSprites.Coin, Color.White);
+        var coin = UiKit.Icon("Coin", card, GameSprites.Coin, Color.White);
         coin.Rect.Place(Anchor.Center, new Vector2(-80f, 14f), new Vector2(64f, 64f));
-        var amount = UiKit.Label("Amount", panel.Rect, "0", 56f, TextAlignment.MiddleLeft);
+        var amount = UiKit.Label("Amount", card, "0", 56f, TextAlignment.MiddleLeft);
         amount.Color = UiPalette.Gold;
         amount.Rect.Place(Anchor.Center, new Vector2(50f, 14f), new Vector2(180f, 70f));
-        var ok = UiKit.TextButton("OK", panel.Rect, "OK", UiPalette.Amber, 32f);
+        var ok = UiKit.TextButton("OK", card, "OK", UiPalette.Amber, 32f);
         ok.Rect.Place(Anchor.Bottom, new Vector2(0f, 26f), new Vector2(220f, 64f));
         ok.Clicked.Add(gui.ok_pressed_doubled);
+        ok.Owner.AddComponent<FocusFirst>();
 
-        gui.doubled_coins_panel = panel.Owner;
+        gui.doubled_coins_panel = screen.Owner;
         gui.doubled_coins_text = amount;
-        panel.Owner.SetActive(false);
-        return panel.Owner;
+        return screen.Owner;
     }
 }

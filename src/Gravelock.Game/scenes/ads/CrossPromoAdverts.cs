@@ -65,7 +65,7 @@ public static class CrossPromoAdverts
             var game = PromotedGames.All[i];
             var screen = Image.Create(game.Title, holder, GameSprites.Get(GameSprites.White), Color.Black.WithAlpha(0.85f));
             screen.Rect.Stretch();
-            var card = UiKit.Panel("Card", screen.Rect).Rect;
+            var card = UiKit.Card("Card", screen.Rect).Rect;
             card.Place(Anchor.Center, Vector2.Zero, new Vector2(560f, 600f));
             Picture(card, game, new Vector2(0f, 90f), 300f, Anchor.Center);
             var title = UiKit.Label("Title", card, game.Title, 44f, translated: false);

@@ -54,7 +54,7 @@ public static class SponsorPanel
         var countdown = UiKit.Label("Seconds", timerInner.Rect, "5", 28f);
         countdown.Rect.Stretch();
 
-        var card = UiKit.Panel("Card", root);
+        var card = UiKit.Card("Card", root);
         card.RaycastTarget = false;
         card.Rect.Place(Anchor.Center, new Vector2(0f, 24f), new Vector2(820f, 420f));
         Can(card.Rect);

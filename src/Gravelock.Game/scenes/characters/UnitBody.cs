@@ -1,12 +1,14 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Physics;
+using Gravelock.Game.Combat;
 
 namespace Gravelock.Game.Content;
 
 /// <summary>
 /// The root of a fighting unit, player or enemy: named and tagged on its layer, an upright body
-/// that does not tip over and the capsule every fighter shares (metres).
+/// that does not tip over, the capsule every fighter shares (metres) and the flash its figure
+/// shows when it is hurt.
 /// </summary>
 public static class UnitBody
 {
@@ -22,6 +24,7 @@ public static class UnitBody
             c.Height = CapsuleHeight;
             c.Center = new Vector3(0f, CapsuleHeight * 0.5f, 0f);
         });
+        root.AddComponent<HitFlash>();
         return root;
     }
 

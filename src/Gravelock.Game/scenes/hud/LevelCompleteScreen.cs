@@ -9,8 +9,9 @@ using Gravelock.Game.Menu;
 namespace Gravelock.Game.Content;
 
 /// <summary>
-/// The level-complete screen: the coins this level paid in gold, the time and the kills, the
-/// double-coins offer, and next as the main action beside restart and home.
+/// The level-complete screen: the coins this level paid in gold, the time, the kills, the best
+/// chain of hits and the damage dealt, the double-coins offer, and next as the main action
+/// beside restart and home.
 /// </summary>
 public static class LevelCompleteScreen
 {
@@ -19,10 +20,16 @@ public static class LevelCompleteScreen
     /// <summary>The double-coins button; the rewarded video pays through it.</summary>
     public const string DoubleCoinsName = "DoubleCoins";
 
-    private static readonly Vector2 Tile = new(200f, 100f);
+    private static readonly Vector2 Tile = new(160f, 100f);
+
+    /// <summary>Centre-to-centre spacing of the figure tiles.</summary>
+    private const float TileStep = 170f;
     public const string ShareName = "ShareForCoins";
 
-    private static readonly Vector2 PromoSize = new(190f, 70f);
+    /// <summary>The row of offers: rate us, double coins, share.</summary>
+    public const string OffersName = "Offers";
+
+    private static readonly Vector2 PromoSize = new(180f, 70f);
     private static readonly Vector2 SmallButton = new(190f, 80f);
 
     public static void Build(RectTransform parent, IngameGui gui)
@@ -44,14 +51,20 @@ public static class LevelCompleteScreen
         coins.Rect.Place(Anchor.Center, Anchor.Left, new Vector2(-16f, 125f), new Vector2(260f, 96f));
         gui.game_end_total_coins = coins;
 
-        gui.game_end_total_time = ScreenKit.Figure(card, "TIME", new Vector2(-110f, 10f), Tile, Color.White);
-        gui.game_end_enemies_killed = ScreenKit.Figure(card, "KILLS", new Vector2(110f, 10f), Tile, UiPalette.Danger);
+        gui.game_end_total_time = ScreenKit.Figure(card, "TIME", new Vector2(-1.5f * TileStep, 10f), Tile, Color.White);
+        gui.game_end_enemies_killed = ScreenKit.Figure(card, "KILLS", new Vector2(-0.5f * TileStep, 10f), Tile, UiPalette.Danger);
+        gui.game_end_best_combo = ScreenKit.Figure(card, "BEST COMBO", new Vector2(0.5f * TileStep, 10f), Tile, UiPalette.Gold);
+        gui.game_end_damage = ScreenKit.Figure(card, "DAMAGE", new Vector2(1.5f * TileStep, 10f), Tile, UiPalette.Amber);
 
-        var twice = UiKit.TextButton(DoubleCoinsName, card, "DOUBLE COINS", UiPalette.Health, 28f);
-        twice.Rect.Place(Anchor.Bottom, Anchor.Center, new Vector2(0f, 170f), new Vector2(260f, 70f));
-        PromoScreens.DualButton(card, new Vector2(-240f, 170f), PromoSize, Anchor.Bottom, Anchor.Center);
-        var share = UiKit.TextButton(ShareName, card, "SHARE +100", UiPalette.Gold, 26f);
-        share.Rect.Place(Anchor.Bottom, Anchor.Center, new Vector2(240f, 170f), PromoSize);
+        // The offers close up as any of them goes (no video to watch, rated, shared).
+        var offers = RectTransform.Create(OffersName, card);
+        offers.Place(Anchor.Bottom, Anchor.Center, new Vector2(0f, 170f), new Vector2(680f, PromoSize.Y));
+        offers.Owner.AddComponent<RowLayout>(r => r.Spacing = 20f);
+        PromoScreens.DualButton(offers, Vector2.Zero, PromoSize, Anchor.Center, Anchor.Center);
+        var twice = UiKit.TextButton(DoubleCoinsName, offers, "DOUBLE COINS", UiPalette.Health, 28f);
+        twice.Rect.Place(Anchor.Center, Vector2.Zero, new Vector2(260f, PromoSize.Y));
+        var share = UiKit.TextButton(ShareName, offers, "SHARE +100", UiPalette.Gold, 26f);
+        share.Rect.Place(Anchor.Center, Vector2.Zero, PromoSize);
         share.Clicked.Add(gui.share_game);
         gui.share_panel = share.Owner;
         AdTemplates.MakeDoubleCoinsButton(twice);
@@ -61,8 +74,8 @@ public static class LevelCompleteScreen
         var next = ScreenKit.Button("Next", card, "NEXT", UiPalette.Amber, new Vector2(225f, 66f), SmallButton, gui.next_btn_pressed, 36f);
         next.Owner.AddComponent<FocusFirst>();
         PanelMotion.PopIn(card, home.Owner, restart.Owner, next.Owner);
-        AdTemplates.DoubledCoinsPanel(card, gui);
         Flash(card);
+        AdTemplates.DoubledCoinsPanel(screen, gui);
         gui.level_success_panel = screen.Owner;
     }
 

@@ -15,7 +15,7 @@ public static class ScreenKit
     public static readonly Color Secondary = Color.FromBytes(78, 70, 118);
 
     /// <summary>How dark the fight shows behind a screen, 0 to 1.</summary>
-    private const float DimAlpha = 0.6f;
+    private const float DimAlpha = 0.7f;
 
     /// <summary>A hidden full-screen screen named <paramref name="name"/> with a card of <paramref name="cardSize"/> in its middle.</summary>
     public static RectTransform Screen(string name, RectTransform parent, Vector2 cardSize, out RectTransform card)
@@ -23,7 +23,7 @@ public static class ScreenKit
         // The dim takes presses, so nothing behind the screen can be pressed through it.
         var dim = Image.Create(name, parent, GameSprites.Get(GameSprites.White), Color.Black.WithAlpha(DimAlpha));
         dim.Rect.Stretch();
-        card = UiKit.Panel("Card", dim.Rect).Rect;
+        card = UiKit.Card("Card", dim.Rect).Rect;
         card.Place(Anchor.Center, Vector2.Zero, cardSize);
         dim.Owner.SetActive(false);
         return dim.Rect;

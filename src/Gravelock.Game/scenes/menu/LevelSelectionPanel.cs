@@ -34,7 +34,7 @@ public static class LevelSelectionPanel
     {
         var screen = Image.Create(Name, parent, GameSprites.Get(GameSprites.White), Color.Black.WithAlpha(0.35f)).Rect;
         screen.Stretch();
-        var card = UiKit.Panel("Card", screen).Rect;
+        var card = UiKit.Card("Card", screen).Rect;
         card.Place(Anchor.Center, new Vector2(0f, -34f), CardSize);
 
         var heading = UiKit.Label("Heading", card, "SELECT LEVEL", 38f, TextAlignment.MiddleLeft);

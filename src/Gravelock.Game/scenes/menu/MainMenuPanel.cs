@@ -58,11 +58,18 @@ public static class MainMenuPanel
     {
         var strip = RectTransform.Create("Promotion", panel).Place(Anchor.BottomLeft, new Vector2(48f, 40f), new Vector2(660f, 64f));
         var row = RectTransform.Create("Buttons", strip).Stretch();
-        PromoScreens.DualButton(row, Vector2.Zero, PromoSize, Anchor.Left, Anchor.Left);
-        var share = UiKit.TextButton("Share", row, "SHARE", ScreenKit.Secondary, 26f);
+        // The buttons close up to the left when one goes (share, once shared).
+        var offers = RectTransform.Create("Offers", row).Stretch();
+        offers.Owner.AddComponent<RowLayout>(r =>
+        {
+            r.Spacing = 12f;
+            r.FromLeft = true;
+        });
+        PromoScreens.DualButton(offers, Vector2.Zero, PromoSize, Anchor.Left, Anchor.Left);
+        var share = UiKit.TextButton("Share", offers, "SHARE", ScreenKit.Secondary, 26f);
         share.Rect.Place(Anchor.Left, new Vector2(PromoSize.X + 12f, 0f), PromoSize);
         share.Clicked.Add(menu.simple_share);
-        var more = UiKit.TextButton("MoreGames", row, "MORE GAMES", ScreenKit.Secondary, 26f);
+        var more = UiKit.TextButton("MoreGames", offers, "MORE GAMES", ScreenKit.Secondary, 26f);
         more.Rect.Place(Anchor.Left, new Vector2(2f * (PromoSize.X + 12f), 0f), PromoSize);
         more.Clicked.Add(menu.more_game_pressed1);
         CrossPromoAdverts.Tile(row, Anchor.BottomLeft, new Vector2(0f, 80f));

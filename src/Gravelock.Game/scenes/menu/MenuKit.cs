@@ -17,7 +17,7 @@ public static class MenuKit
     {
         var screen = Image.Create(name, parent, GameSprites.Get(GameSprites.White), Color.Black.WithAlpha(dim));
         screen.Rect.Stretch();
-        card = UiKit.Panel("Card", screen.Rect).Rect;
+        card = UiKit.Card("Card", screen.Rect).Rect;
         card.Place(Anchor.Center, Vector2.Zero, cardSize);
         screen.Owner.SetActive(false);
         return screen.Rect;

@@ -24,7 +24,7 @@ internal static class SelectionWidgets
     public static RectTransform Frame(RectTransform parent, string name, string title, out Image card, out Button close)
     {
         var root = RectTransform.Create(name, parent).Stretch();
-        card = UiKit.Panel("Card", root);
+        card = UiKit.Card("Card", root);
         card.Rect.Place(Anchor.BottomRight, new Vector2(-40f, 36f), PanelSize);
         var heading = UiKit.Label("Heading", card.Rect, title, 30f, TextAlignment.MiddleLeft);
         heading.Rect.Place(Anchor.TopLeft, new Vector2(Margin, -18f), new Vector2(400f, 40f));

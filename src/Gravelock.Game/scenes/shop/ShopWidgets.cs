@@ -23,12 +23,12 @@ internal static class ShopWidgets
     }
 
     /// <summary>
-    /// A rounded window of <paramref name="size"/> in the middle of <paramref name="parent"/>, on a
-    /// second panel of its own shape so that what lies under it does not show through.
+    /// A rounded window of <paramref name="size"/> in the middle of <paramref name="parent"/>, on an
+    /// opaque card of its own shape so that what lies under it does not show through.
     /// </summary>
     public static Image Window(RectTransform parent, Vector2 size)
     {
-        var backing = UiKit.Panel("Backing", parent);
+        var backing = UiKit.Card("Backing", parent);
         backing.Rect.Place(Anchor.Center, Vector2.Zero, size);
         var window = UiKit.Panel("Window", backing.Rect);
         window.Rect.Stretch();

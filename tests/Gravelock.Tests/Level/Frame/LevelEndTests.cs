@@ -1,4 +1,5 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
 using Gravelock.Game.Progression;
 using Gravelock.Tests.Harness;
@@ -48,6 +49,21 @@ public sealed class LevelEndTests
         Assert.True(f.Gui.level_success_panel!.ActiveSelf);
         Assert.False(f.Gui.ingame_panel!.ActiveSelf);
         Assert.False(f.Gui.level_fail_panel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_complete_screen_shows_the_levels_best_chain_and_the_damage_dealt()
+    {
+        using var t = new TestWorld();
+        var f = Level(t, 2, 5);
+        foreach (int damage in new[] { 10, 20, 30, 12 }) HitChain.Player.Land(damage);
+        HitChain.Player.Break();
+        HitChain.Player.Land(50);
+
+        f.Win(3, 60f);
+
+        Assert.Equal((4, 122), (f.Gui.best_combo, f.Gui.damage_dealt));
+        Assert.Equal(("4", "122"), (f.Gui.game_end_best_combo!.Value, f.Gui.game_end_damage!.Value));
     }
 
     [Fact]

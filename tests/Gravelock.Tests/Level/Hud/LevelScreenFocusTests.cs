@@ -12,7 +12,8 @@ namespace Gravelock.Tests.Level.Hud;
 /// <summary>The level's screens pop in with the clock stopped, show their buttons once settled, and the keys press them.</summary>
 public class LevelScreenFocusTests
 {
-    private static IngameGui Play(TestWorld t)
+    /// <summary>Level 3 of the real level scene, started and running.</summary>
+    internal static IngameGui Play(TestWorld t)
     {
         GameContent.Install(t.World);
         game_data.Instance.level_no = 3;

@@ -14,9 +14,9 @@ public sealed class LevelScreensPreviewSceneTests
         GameContent.Install(t.World);
         t.World.Start(LevelScreensPreviewScene.Name);
         var seen = new HashSet<string>();
-        string[] screens = { LevelStartScreen.Name, PauseScreen.Name, HelpScreen.Name, LevelCompleteScreen.Name, LevelFailedScreen.Name };
+        string[] screens = { LevelStartScreen.Name, PauseScreen.Name, MoveListScreen.Name, HelpScreen.Name, LevelCompleteScreen.Name, AdTemplates.DoubledCoinsName, LevelFailedScreen.Name };
 
-        for (int frame = 0; frame < 650; frame++)
+        for (int frame = 0; frame < 850; frame++)
         {
             t.Step();
             foreach (var name in screens)
