@@ -1,4 +1,5 @@
 using System.Text;
+using Gravelock.Game.Combat;
 
 namespace Gravelock.Game.Content;
 
@@ -15,17 +16,18 @@ public static class MoveList
     /// <summary>One move: where it is listed, the keys that perform it, its name and whether it knocks the foe down.</summary>
     public readonly record struct Entry(Section Section, string Input, string Name, bool KnocksDown);
 
-    public const string PunchKey = "Z", KickKey = "X";
-
+    /// <summary>The moves with the keys punch and kick are bound to now.</summary>
     public static List<Entry> For(CharacterProfile character)
     {
+        string punch = KeyNames.Of(FightBindings.KeyOf(FightBindings.Punch));
+        string kick = KeyNames.Of(FightBindings.KeyOf(FightBindings.Kick));
         var moves = new List<Entry>();
-        Chain(moves, Section.Punches, PunchKey, character.Punches);
-        Chain(moves, Section.Kicks, KickKey, character.Kicks);
+        Chain(moves, Section.Punches, punch, character.Punches);
+        Chain(moves, Section.Kicks, kick, character.Kicks);
         // A punch or a kick in the air is the jump kick.
-        Add(moves, Section.Air, PunchKey + " / " + KickKey, character.JumpKick);
-        Add(moves, Section.Ground, PunchKey, character.GroundPunch);
-        Add(moves, Section.Ground, KickKey, character.GroundKick);
+        Add(moves, Section.Air, punch + " / " + kick, character.JumpKick);
+        Add(moves, Section.Ground, punch, character.GroundPunch);
+        Add(moves, Section.Ground, kick, character.GroundKick);
         return moves;
     }
 

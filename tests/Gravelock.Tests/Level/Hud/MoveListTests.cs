@@ -3,6 +3,7 @@ using Gravelock.Engine.Input;
 using Gravelock.Engine.UI;
 using Gravelock.Game.App;
 using Gravelock.Game.Art;
+using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
 using Gravelock.Game.Menu;
@@ -55,6 +56,16 @@ public sealed class MoveListTests
         Assert.Contains(Labels(gui, "Character"), x => x.Value == c.Name.ToUpperInvariant());
     }
 
+    [Fact]
+    public void The_list_shows_the_keys_punch_and_kick_are_bound_to()
+    {
+        using var t = new TestWorld();
+        Assert.True(FightBindings.Bind(FightBindings.Punch, Key.A, pad: false, out _));
+        Assert.True(FightBindings.Bind(FightBindings.Kick, Key.S, pad: false, out _));
+        var inputs = Labels(Play(t, 1), "Input").Select(x => x.Value).ToList();
+        Assert.Equal(["A", "S", "A / S", "A", "S"], new[] { inputs[0], inputs[CharacterRoster.Get(1).Punches.Length], inputs[^3], inputs[^2], inputs[^1] });
+    }
+
     [Theory]
     [InlineData("FrontKick", "Front kick")]
     [InlineData("Jab", "Jab")]
@@ -64,6 +75,7 @@ public sealed class MoveListTests
     [Fact]
     public void Every_move_name_is_translated_in_every_language()
     {
+        using var t = new TestWorld();
         var names = new SortedSet<string>(StringComparer.Ordinal);
         for (int n = 1; n <= CharacterRoster.Count; n++)
             foreach (var move in MoveList.For(CharacterRoster.Get(n))) names.Add(move.Name);
