@@ -55,7 +55,7 @@ public static class LevelTemplates
         var fight = RectTransform.Create(IngamePanelName, hud.Rect).Stretch();
         gui.ingame_panel = fight.Owner;
         // The status stays up while the controls are hidden, and the controls draw over it.
-        FightStatus.Build(RectTransform.Create(StatusName, fight).Stretch(), gui);
+        FightStatus.Build(RectTransform.Create(StatusName, fight).Stretch(), gui, CharacterRoster.Get(game_data.Instance.get_ist_character_no()));
         HudTopBar.Build(fight, gui);
         var touch = RectTransform.Create(InputManager.TouchScreenControls, fight).Stretch();
         FightControls.Build(touch, gui);
