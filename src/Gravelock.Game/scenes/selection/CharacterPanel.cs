@@ -58,7 +58,7 @@ public static class CharacterPanel
         disc.RaycastTarget = false;
         disc.Rect.Place(Anchor.Left, new Vector2(5f, 0f), new Vector2(NameSize.Y - 8f, NameSize.Y - 8f));
         CharacterPortraits.Show(disc.Rect, profile).Rect.Stretch(2f, 2f, 2f, 2f);
-        button.Owner.GetComponentInChildren<Text>()!.Rect.Stretch(NameSize.Y, 6f, 8f, 4f);
+        button.Owner.GetComponentInChildren<Text>(includeInactive: true)!.Rect.Stretch(NameSize.Y, 6f, 8f, 4f);
     }
 
     private static SceneObject Entry(RectTransform card, int n, character_selection selection, main_menu_1 menu)
