@@ -21,15 +21,15 @@ internal static class WeaponClips
         .With(Bone.UpperArmL, -76f, 34f, -4f).With(Bone.LowerArmL, -48f);
 
     /// <summary>
-    /// A long gun shouldered: the torso turned so the left side leads, the right hand on the grip
-    /// with the stock in the shoulder and the barrel level ahead, the left hand under the fore-end.
-    /// Worked out on the average build; the other builds' support hand lands a few centimetres along
-    /// or across the fore-end.
+    /// A long gun shouldered: the torso turned well round so the left side leads, the head back to
+    /// the front, the right hand on the grip with the stock in the shoulder and the barrel level
+    /// ahead, the left hand under the fore-end. The turn keeps the support hand on the gun across
+    /// builds: a wider or narrower frame moves it along the fore-end more than off it.
     /// </summary>
     public static FighterPose LongAim { get; } = G
-        .With(Bone.Pelvis, 0f, 20f).With(Bone.Spine, 4f).With(Bone.Chest, 0f, 14f).With(Bone.Head, 4f, -32f)
-        .With(Bone.UpperArmR, -41.7f, -57.9f, 8.8f).With(Bone.LowerArmR, -132.7f).With(Bone.HandR, 80.7f, 26.3f, 44.2f)
-        .With(Bone.UpperArmL, -43.4f, 29.7f, -22.3f).With(Bone.LowerArmL, -95.4f);
+        .With(Bone.Pelvis, 0f, 30f).With(Bone.Spine, 4f).With(Bone.Chest, 0f, 28f).With(Bone.Head, 4f, -52f)
+        .With(Bone.UpperArmR, -41.6f, -76.5f, -2.1f).With(Bone.LowerArmR, -132.8f).With(Bone.HandR, 80.6f, -29.9f, -9.8f)
+        .With(Bone.UpperArmL, -26.1f, 6.5f, -30.6f).With(Bone.LowerArmL, -134.7f);
 
     /// <summary>Both hands on the handle, wound up over the right shoulder, then brought down across the front.</summary>
     public static AnimationClip WeaponSwing(FighterMove m)
@@ -68,7 +68,7 @@ internal static class WeaponClips
     /// <summary>A shot from the shoulder: the kick rocks the upper body back, both hands riding with the gun, and it settles on target.</summary>
     public static AnimationClip ShootLong(FighterMove m)
     {
-        var recoil = LongAim.With(Bone.Spine, 0f).With(Bone.Chest, -7f, 14f).With(Bone.Head, 9f, -32f);
+        var recoil = LongAim.With(Bone.Spine, 0f).With(Bone.Chest, -7f, 28f).With(Bone.Head, 9f, -52f);
         return MoveClip.Build(m, (0f, LongAim), (m.HitTime, LongAim), (m.HitTime + 0.05f, recoil), (m.Length, LongAim));
     }
 
