@@ -34,7 +34,6 @@ public class CharacterPortraitTests
         GameContent.Install(t.World);
         game_data.Instance.level_no = 1;
         game_data.Instance.set_ist_character_no(stored);
-        if (stored != shown) t.ExpectError("no character template for character");
         t.World.Start(LevelScene.Name);
         t.Step();
 
