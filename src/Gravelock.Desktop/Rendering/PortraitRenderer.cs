@@ -72,6 +72,12 @@ internal sealed unsafe class PortraitRenderer : IDisposable
 
         var picture = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
+        if (picture.Data == null)
+        {
+            _log($"rendering: the portrait '{sprite.Name}' could not be read back; it is left out");
+            _textures.Add(sprite, Clear());
+            return;
+        }
         Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
         var pixels = Disc((byte*)picture.Data, big, size);
         Raylib.UnloadImage(picture);

@@ -30,7 +30,7 @@ public static class UiDemoScene
         var frame = Image.Create("PortraitFrame", status.Rect, GameSprites.Get(GameSprites.RoundButton), UiPalette.Amber);
         frame.RaycastTarget = false;
         frame.Rect.Place(Anchor.Left, new Vector2(12f, 0f), new Vector2(64f, 64f));
-        CharacterPortraits.Show(frame.Rect, CharacterRoster.Get(1)).Rect.Stretch(4f, 4f, 4f, 4f);
+        CharacterPortraits.Show(frame.Rect, CharacterRoster.Get(1), 4f);
         var name = UiKit.Label("Name", status.Rect, CharacterRoster.Get(1).Name.ToUpperInvariant(), 22f, TextAlignment.MiddleLeft);
         name.Rect.Place(Anchor.TopLeft, new Vector2(90f, -10f), new Vector2(200f, 28f));
         var health = UiKit.Bar("Health", status.Rect, UiPalette.Health, 0.72f, out var track);

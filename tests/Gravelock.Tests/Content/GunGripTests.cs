@@ -26,7 +26,7 @@ public class GunGripTests
 
         Assert.Equal(grip, GunCatalogue.Of(gun).Grip);
         string shot = grip == GunGrip.TwoHands ? FighterMoves.ShootLong : FighterMoves.Shoot;
-        Assert.Equal(shot, GunCatalogue.Record(gun).damageObject.animTrigger);
+        Assert.Equal(shot, GunCatalogue.Record(gun).damageObject!.animTrigger);
     }
 
     [Theory]

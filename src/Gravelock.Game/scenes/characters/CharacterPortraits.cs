@@ -7,13 +7,16 @@ using Gravelock.Game.Art;
 namespace Gravelock.Game.Content;
 
 /// <summary>
-/// Each character's portrait: its own figure in its guard with the fists low, head and shoulders, lit by the street's
-/// dusk sun over a dusk-sky backdrop. Read it as <see cref="CharacterProfile.Portrait"/>, made on
-/// first use and shared, so the backend renders each portrait once.
+/// Each character's portrait: its own figure in its guard with the fists low, head and shoulders,
+/// lit by the street's dusk sun over a dusk-sky backdrop. Read it as
+/// <see cref="CharacterProfile.Portrait"/>, made on first use and shared, so the backend renders
+/// each portrait once.
 /// </summary>
 internal static class CharacterPortraits
 {
-    /// <summary>Texture pixels across: twice the largest size a portrait is shown at.</summary>
+    public const string ImageName = "Portrait";
+
+    /// <summary>Texture pixels across: sharp at the largest size shown (the start card's) in a large window.</summary>
     public const int Size = 256;
 
     private static readonly Color SkyTop = Color.FromBytes(62, 40, 104);
@@ -29,15 +32,15 @@ internal static class CharacterPortraits
         .With(Bone.UpperArmL, -26f, 8f, -12f).With(Bone.LowerArmL, -104f)
         .With(Bone.UpperArmR, -18f, -6f, 14f).With(Bone.LowerArmR, -112f);
 
-    public const string ImageName = "Portrait";
-
-    /// <summary>An image named <see cref="ImageName"/> under <paramref name="parent"/>, filling it with <paramref name="character"/>'s portrait; it takes no touches.</summary>
-    public static Image Show(RectTransform parent, CharacterProfile character)
+    /// <summary>
+    /// An image named <see cref="ImageName"/> of <paramref name="character"/>'s portrait, filling
+    /// <paramref name="parent"/> but for <paramref name="inset"/> all round; it takes no touches.
+    /// </summary>
+    public static void Show(RectTransform parent, CharacterProfile character, float inset)
     {
         var image = Image.Create(ImageName, parent, character.Portrait, Color.White);
         image.RaycastTarget = false;
-        image.Rect.Stretch();
-        return image;
+        image.Rect.Stretch(inset, inset, inset, inset);
     }
 
     public static Sprite Paint(CharacterProfile character) => Sprite.OfPortrait("portrait " + character.Name, Size, new FigurePortrait

@@ -41,7 +41,7 @@ public static class FightStatus
         var backdrop = Image.Create("PortraitBackdrop", frame.Rect, GameSprites.Get(GameSprites.RoundButton), UiPalette.Control.WithAlpha(1f));
         backdrop.RaycastTarget = false;
         backdrop.Rect.Stretch(5f, 5f, 5f, 5f);
-        CharacterPortraits.Show(backdrop.Rect, character).Rect.Stretch(2f, 2f, 2f, 2f);
+        CharacterPortraits.Show(backdrop.Rect, character, 2f);
 
         var name = UiKit.Label("Name", card.Rect, PlayerName, 22f, TextAlignment.MiddleLeft, translated: false);
         name.Owner.AddComponent<PlayerNameLabel>(l => l.label = name);

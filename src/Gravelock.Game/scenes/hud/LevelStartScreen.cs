@@ -85,7 +85,7 @@ public static class LevelStartScreen
         var backdrop = Image.Create("PortraitBackdrop", frame.Rect, GameSprites.Get(GameSprites.RoundButton), character.BeamColor);
         backdrop.RaycastTarget = false;
         backdrop.Rect.Stretch(7f, 7f, 7f, 7f);
-        CharacterPortraits.Show(backdrop.Rect, character).Rect.Stretch(3f, 3f, 3f, 3f);
+        CharacterPortraits.Show(backdrop.Rect, character, 3f);
 
         var name = UiKit.Label("Name", card.Rect, character.Name.ToUpperInvariant(), 46f, TextAlignment.MiddleLeft, translated: false);
         name.Rect.Place(Anchor.TopLeft, new Vector2(184f, -12f), new Vector2(390f, 56f));

@@ -57,7 +57,7 @@ public static class CharacterPanel
         var disc = Image.Create("PortraitBackdrop", button.Rect, GameSprites.Get(GameSprites.RoundButton), PortraitDisc);
         disc.RaycastTarget = false;
         disc.Rect.Place(Anchor.Left, new Vector2(5f, 0f), new Vector2(NameSize.Y - 8f, NameSize.Y - 8f));
-        CharacterPortraits.Show(disc.Rect, profile).Rect.Stretch(2f, 2f, 2f, 2f);
+        CharacterPortraits.Show(disc.Rect, profile, 2f);
         button.Owner.GetComponentInChildren<Text>(includeInactive: true)!.Rect.Stretch(NameSize.Y, 6f, 8f, 4f);
     }
 
