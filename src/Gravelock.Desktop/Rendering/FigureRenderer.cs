@@ -56,7 +56,7 @@ internal sealed class FigureRenderer : IDisposable
             bool seen = cull.Sees(around, new Vector3(reach));
             if (!seen && !figure.CastsShadow) continue;
             figure.ComputeBones(_bones);
-            if (seen) Submit(figure, definition, lit, cache, primitives, dissolve);
+            if (seen) Submit(definition, _bones, lit, cache, primitives, dissolve, Overlay(figure.Tint));
 
             if (!figure.CastsShadow) continue;
             float restPelvis = definition.GetBoneOffset(Bone.Pelvis).Y * scale.Y;
@@ -67,14 +67,17 @@ internal sealed class FigureRenderer : IDisposable
         _figures.Clear(); // hold no references to destroyed objects between frames
     }
 
-    /// <summary>The figure's merged look in one skinned draw per look, and its see-through pieces one by one.</summary>
-    private void Submit(Figure figure, FigureDefinition definition, LitShader lit, MeshCache cache, PrimitiveMeshes primitives, in BeamDissolve dissolve)
+    /// <summary>
+    /// A figure of <paramref name="definition"/> with its bones at <paramref name="bones"/> (engine
+    /// world matrices, see <see cref="Figure.ComputeBones(Span{Matrix4x4})"/>): its merged look in one
+    /// skinned draw per look, and its see-through pieces one by one, under <paramref name="overlay"/>
+    /// (a hurt unit's flash: colour and strength).
+    /// </summary>
+    public void Submit(FigureDefinition definition, ReadOnlySpan<Matrix4x4> bones, LitShader lit, MeshCache cache, PrimitiveMeshes primitives, in BeamDissolve dissolve, Vector4 overlay)
     {
         var look = _looks.Of(definition, primitives, cache);
-        var tint = figure.Tint;
-        var overlay = new Vector4(tint.R, tint.G, tint.B, Math.Clamp(tint.A, 0f, 1f));
-        for (int b = 0; b < _bones.Length; b++) _raylibBones[b] = RaylibSpace.ToRaylib(_bones[b]);
-        bool mirrored = _bones[(int)Bone.Pelvis].GetDeterminant() < 0f;
+        for (int b = 0; b < _raylibBones.Length; b++) _raylibBones[b] = RaylibSpace.ToRaylib(bones[b]);
+        bool mirrored = bones[(int)Bone.Pelvis].GetDeterminant() < 0f;
         for (int i = 0; i < look.Skins.Length; i++)
         {
             ref readonly var skin = ref look.Skins[i];
@@ -82,7 +85,7 @@ internal sealed class FigureRenderer : IDisposable
         }
         if (look.SeeThroughParts.Length == 0) return;
         if (_parts.Length < definition.PartCount) _parts = new Matrix4x4[definition.PartCount * 2];
-        figure.ComputeParts(_bones, _parts);
+        Figure.ComputeParts(definition, bones, _parts);
         var parts = definition.Parts;
         foreach (int i in look.SeeThroughParts)
         {
@@ -98,6 +101,8 @@ internal sealed class FigureRenderer : IDisposable
             }
         }
     }
+
+    private static Vector4 Overlay(EngineColor tint) => new(tint.R, tint.G, tint.B, Math.Clamp(tint.A, 0f, 1f));
 
     /// <summary>Shadows of the figures drawn by the last <see cref="Draw"/>, inside the blob shadows' frame.</summary>
     public void DrawShadows(BlobShadows shadows, EngineColor color)

@@ -14,7 +14,8 @@ namespace Gravelock.Desktop.Rendering;
 /// figure in a skinned draw, see <see cref="FigureRenderer"/>), lit by the scene's directional
 /// light with fog and cut by their beams, the sky where they leave room, blob shadows,
 /// see-through surfaces, beam columns, trails and particles, then the user interface over it
-/// (see <see cref="UiRenderer"/>). It only reads the world. Steady-state frames allocate nothing:
+/// (see <see cref="UiRenderer"/>), with portraits of figures rendered once when first shown
+/// (<see cref="PortraitRenderer"/>). It only reads the world. Steady-state frames allocate nothing:
 /// the lists are kept and cleared, and meshes and textures made in code are uploaded once.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -29,6 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly BeamRenderer _beams;
     private readonly TrailRenderer _trails;
     private readonly ParticleRenderer _particles;
+    private readonly PortraitRenderer _portraits;
     private readonly UiRenderer _ui;
     private readonly List<MeshRenderer> _renderers = new(256);
     private readonly List<Matrix4x4> _worlds = new(256);
@@ -57,7 +59,8 @@ internal sealed class SceneRenderer : IDisposable
         if (!_beams.IsValid) log("rendering: the beam shader did not compile; beams dissolve units without a column of light");
         _trails = new TrailRenderer();
         _particles = new ParticleRenderer();
-        _ui = new UiRenderer(log);
+        _portraits = new PortraitRenderer(_lit, _figures, _cache, _meshes, log);
+        _ui = new UiRenderer(log, _portraits);
     }
 
     /// <summary>The world of this frame as plain geometry, for the bare-loop benchmark; null without a main camera.</summary>
@@ -203,6 +206,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _ui.Dispose();
+        _portraits.Dispose();
         _statics.Dispose();
         _figures.Dispose();
         _shadows.Dispose();

@@ -10,18 +10,22 @@ namespace Gravelock.Desktop.Rendering;
 /// <summary>
 /// Draws the user interface over the 3D view: every enabled canvas in drawing order, each
 /// object's graphic before its children, children in order, clipped by rect masks; then the drawn
-/// interface's commands. It reads the interface and changes nothing but the cached layouts.
+/// interface's commands. It reads the interface and changes nothing but the cached layouts. A
+/// portrait is rendered the first time an image shows it.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
-    private readonly UiTextures _textures = new();
+    private readonly UiTextures _textures;
+    private readonly PortraitRenderer _portraits;
     private readonly TextDrawer _font;
     private readonly UiImageDrawer _images;
     private readonly UiTextBlock _texts;
     private readonly List<Rect> _clips = new();
 
-    public UiRenderer(Action<string> log)
+    public UiRenderer(Action<string> log, PortraitRenderer portraits)
     {
+        _portraits = portraits;
+        _textures = new UiTextures(portraits);
         _font = new TextDrawer(log);
         _images = new UiImageDrawer(_textures);
         _texts = new UiTextBlock(_font);
@@ -73,7 +77,11 @@ internal sealed class UiRenderer : IDisposable
         drawn = drawn with { A = drawn.A * alpha };
         var color = ToRaylib(drawn);
         if (color.A == 0) return;
-        if (graphic is Image image) _images.Draw(image, color);
+        if (graphic is Image image)
+        {
+            MakePortrait(image.Sprite);
+            _images.Draw(image, color);
+        }
         else if (graphic is Text text)
         {
             var rect = text.Rect;
@@ -95,9 +103,11 @@ internal sealed class UiRenderer : IDisposable
             switch (c.Kind)
             {
                 case DrawnCommandKind.Box:
+                    MakePortrait(c.Sprite);
                     _images.DrawScreen(c.Sprite, c.ScreenRect, sliced: true, color);
                     break;
                 case DrawnCommandKind.Texture:
+                    MakePortrait(c.Sprite);
                     _images.DrawScreen(c.Sprite, c.ScreenRect, sliced: false, color);
                     break;
                 case DrawnCommandKind.Label when c.Layout != null && c.Style != null:
@@ -108,6 +118,15 @@ internal sealed class UiRenderer : IDisposable
                     break;
             }
         }
+    }
+
+    /// <summary>Renders a portrait the first time it is drawn, then carries on clipping as before.</summary>
+    private void MakePortrait(Sprite? sprite)
+    {
+        if (sprite?.Portrait == null || _portraits.IsReady(sprite)) return;
+        _portraits.Render(sprite);
+        Rlgl.DisableBackfaceCulling();
+        if (_clips.Count > 0) Scissor(_clips[^1]);
     }
 
     private void PushClip(Rect screen)

@@ -79,12 +79,16 @@ public sealed class Figure : Component
     /// the joint. Without a definition every bone sits at the object's origin. Returns false, and
     /// fills nothing, when the span is too short.
     /// </summary>
-    public bool ComputeBones(Span<Matrix4x4> boneWorlds)
+    public bool ComputeBones(Span<Matrix4x4> boneWorlds) => ComputeBones(Definition, CurrentPose, ObjectWorld(Transform), boneWorlds);
+
+    /// <summary>
+    /// Fills <paramref name="boneWorlds"/> as the instance method does, for a figure of
+    /// <paramref name="definition"/> in <paramref name="pose"/> (null: at rest) whose origin is
+    /// placed by <paramref name="root"/>: a figure drawn without an object, such as a portrait.
+    /// </summary>
+    public static bool ComputeBones(FigureDefinition? definition, Pose? pose, in Matrix4x4 root, Span<Matrix4x4> boneWorlds)
     {
         if (boneWorlds.Length < Pose.BoneCount) return false;
-        var root = ObjectWorld(Transform);
-        var definition = Definition;
-        var pose = CurrentPose;
         for (int b = 0; b < Pose.BoneCount; b++)
         {
             var bone = (Bone)b;
@@ -109,9 +113,11 @@ public sealed class Figure : Component
     /// the definition's parts) with each piece's world matrix, from bones filled by
     /// <see cref="ComputeBones"/>. Returns false, and fills nothing, when a span is too short.
     /// </summary>
-    public bool ComputeParts(ReadOnlySpan<Matrix4x4> boneWorlds, Span<Matrix4x4> partWorlds)
+    public bool ComputeParts(ReadOnlySpan<Matrix4x4> boneWorlds, Span<Matrix4x4> partWorlds) => ComputeParts(Definition, boneWorlds, partWorlds);
+
+    /// <summary>Fills <paramref name="partWorlds"/> as the instance method does, for a figure of <paramref name="definition"/>.</summary>
+    public static bool ComputeParts(FigureDefinition? definition, ReadOnlySpan<Matrix4x4> boneWorlds, Span<Matrix4x4> partWorlds)
     {
-        var definition = Definition;
         if (definition == null) return true;
         if (partWorlds.Length < definition.PartCount || boneWorlds.Length < Pose.BoneCount) return false;
         var parts = definition.Parts;

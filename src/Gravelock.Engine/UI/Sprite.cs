@@ -5,7 +5,8 @@ namespace Gravelock.Engine.UI;
 /// <summary>
 /// A picture made on the CPU: RGBA pixels (8 bits a channel, straight alpha, rows from the top).
 /// The backend uploads it to a texture once, the first time it is drawn; the pixels never change
-/// after construction.
+/// after construction. A portrait (<see cref="OfPortrait"/>) has no pixels here: the backend
+/// renders its figure into a texture instead, and a run without a display draws nothing.
 /// </summary>
 public sealed class Sprite
 {
@@ -25,15 +26,33 @@ public sealed class Sprite
         Density = density > 0f ? density : 1f;
     }
 
+    private Sprite(string name, int size, FigurePortrait portrait)
+    {
+        Name = name;
+        Width = Height = Math.Max(size, 1);
+        _pixels = Array.Empty<byte>();
+        Portrait = portrait;
+        Density = 1f;
+    }
+
+    /// <summary>A square sprite of <paramref name="size"/> pixels showing <paramref name="portrait"/>.</summary>
+    public static Sprite OfPortrait(string name, int size, FigurePortrait portrait) => new(name, size, portrait);
+
+    /// <summary>The figure the backend renders for this sprite; null for a sprite of pixels.</summary>
+    public FigurePortrait? Portrait { get; }
+
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
+    /// <summary>The pixels; empty for a portrait.</summary>
     public ReadOnlySpan<byte> Pixels => _pixels;
     public SpriteBorder Border { get; }
     public float Density { get; }
 
+    /// <summary>The colour at a pixel; clear for a portrait, whose pixels are the backend's.</summary>
     public Color GetPixel(int x, int y)
     {
+        if (_pixels.Length == 0) return default;
         int i = (y * Width + x) * 4;
         return Color.FromBytes(_pixels[i], _pixels[i + 1], _pixels[i + 2], _pixels[i + 3]);
     }

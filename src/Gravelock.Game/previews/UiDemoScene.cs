@@ -27,8 +27,10 @@ public static class UiDemoScene
         // Top left: who is fighting and how healthy.
         var status = UiKit.Panel("Status", root);
         status.Rect.Place(Anchor.TopLeft, new Vector2(20f, -20f), new Vector2(380f, 88f));
-        var portrait = UiKit.IconButton("Portrait", status.Rect, GameSprites.Fist, UiPalette.Amber, Color.White, 0.5f);
-        portrait.Rect.Place(Anchor.Left, new Vector2(12f, 0f), new Vector2(64f, 64f));
+        var frame = Image.Create("PortraitFrame", status.Rect, GameSprites.Get(GameSprites.RoundButton), UiPalette.Amber);
+        frame.RaycastTarget = false;
+        frame.Rect.Place(Anchor.Left, new Vector2(12f, 0f), new Vector2(64f, 64f));
+        CharacterPortraits.Show(frame.Rect, CharacterRoster.Get(1), 4f);
         var name = UiKit.Label("Name", status.Rect, CharacterRoster.Get(1).Name.ToUpperInvariant(), 22f, TextAlignment.MiddleLeft);
         name.Rect.Place(Anchor.TopLeft, new Vector2(90f, -10f), new Vector2(200f, 28f));
         var health = UiKit.Bar("Health", status.Rect, UiPalette.Health, 0.72f, out var track);

@@ -57,7 +57,7 @@ public static class LevelTemplates
         gui.ingame_panel = fight.Owner;
         // The status stays up while the controls are hidden, and the controls draw over it.
         var status = RectTransform.Create(StatusName, fight).Stretch();
-        FightStatus.Build(status, gui);
+        FightStatus.Build(status, gui, CharacterRoster.Get(game_data.Instance.get_ist_character_no()));
         ComboDisplay.Build(status);
         HudTopBar.Build(fight, gui);
         var touch = RectTransform.Create(InputManager.TouchScreenControls, fight).Stretch();

@@ -33,6 +33,8 @@ public static class FighterMoves
     public const string WeaponSwing = "WeaponSwing";
     public const string WeaponStab = "WeaponStab";
     public const string Shoot = "Shoot";
+    /// <summary>The shot of a long gun, held with both hands; timed as the one-handed shot.</summary>
+    public const string ShootLong = "ShootLong";
 
     /// <summary>The acid spitters' attack.</summary>
     public const string Spit = "Spit";
@@ -63,6 +65,7 @@ public static class FighterMoves
         new(WeaponSwing, 0.7f, 0.32f, MoveKind.Weapon),
         new(WeaponStab, 0.45f, 0.17f, MoveKind.Weapon),
         new(Shoot, 0.25f, 0.02f, MoveKind.Gun),
+        new(ShootLong, 0.25f, 0.02f, MoveKind.Gun),
 
         new(Spit, 0.9f, 0.5f, MoveKind.Spit),
     };

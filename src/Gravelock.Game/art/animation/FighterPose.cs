@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gravelock.Engine.Animation;
+using Gravelock.Engine.Core;
 
 namespace Gravelock.Game.Art;
 
@@ -71,6 +72,14 @@ public sealed class FighterPose
         var bones = new Vector3[Pose.BoneCount];
         for (int i = 0; i < bones.Length; i++) bones[i] = Vector3.Lerp(a._bones[i], b._bones[i], t);
         return new FighterPose(bones, Vector3.Lerp(a.Offset, b.Offset, t));
+    }
+
+    /// <summary>This posture as the rig's pose, for a figure held still in it.</summary>
+    public Pose ToPose()
+    {
+        var pose = new Pose { RootOffset = Offset };
+        for (int i = 0; i < _bones.Length; i++) pose[(Bone)i] = Rotations.FromEuler(_bones[i]);
+        return pose;
     }
 
     /// <summary>Keys every bone and the offset of this pose into <paramref name="clip"/> at <paramref name="time"/> seconds.</summary>

@@ -28,6 +28,7 @@ internal static class MoveClips
         FighterMoves.WeaponSwing => WeaponClips.WeaponSwing(m),
         FighterMoves.WeaponStab => WeaponClips.WeaponStab(m),
         FighterMoves.Shoot => WeaponClips.Shoot(m),
+        FighterMoves.ShootLong => WeaponClips.ShootLong(m),
         FighterMoves.Spit => SpitClip.Build(m),
         _ => Unknown(m),
     };

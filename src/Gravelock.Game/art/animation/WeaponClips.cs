@@ -5,8 +5,8 @@ namespace Gravelock.Game.Art;
 
 /// <summary>
 /// Held weapons and the gun: the two-handed swing of a bat or pipe, the knife thrust, the shot with its
-/// recoil, the reload with both hands at the gun, and bending down to pick something up. Weapons sit in
-/// the right hand.
+/// recoil (a pistol at arm's length in one hand, a long gun shouldered with both), the reload with both
+/// hands at the gun, and bending down to pick something up. Weapons sit in the right hand.
 /// </summary>
 internal static class WeaponClips
 {
@@ -19,6 +19,17 @@ internal static class WeaponClips
         .With(Bone.Pelvis, 0f, -10f).With(Bone.Chest, 0f, -16f).With(Bone.Head, 0f, 26f)
         .ArmOut(FighterPose.Side.Right, -90f, 2f, -2f)
         .With(Bone.UpperArmL, -76f, 34f, -4f).With(Bone.LowerArmL, -48f);
+
+    /// <summary>
+    /// A long gun shouldered: the torso turned well round so the left side leads, the head back to
+    /// the front, the right hand on the grip with the stock in the shoulder and the barrel level
+    /// ahead, the left hand under the fore-end. The turn keeps the support hand on the gun across
+    /// builds: a wider or narrower frame moves it along the fore-end more than off it.
+    /// </summary>
+    public static FighterPose LongAim { get; } = G
+        .With(Bone.Pelvis, 0f, 30f).With(Bone.Spine, 4f).With(Bone.Chest, 0f, 28f).With(Bone.Head, 4f, -52f)
+        .With(Bone.UpperArmR, -41.6f, -76.5f, -2.1f).With(Bone.LowerArmR, -132.8f).With(Bone.HandR, 80.6f, -29.9f, -9.8f)
+        .With(Bone.UpperArmL, -26.1f, 6.5f, -30.6f).With(Bone.LowerArmL, -134.7f);
 
     /// <summary>Both hands on the handle, wound up over the right shoulder, then brought down across the front.</summary>
     public static AnimationClip WeaponSwing(FighterMove m)
@@ -52,6 +63,13 @@ internal static class WeaponClips
             .ArmOut(FighterPose.Side.Right, -104f, 2f, -20f).With(Bone.HandR, -22f)
             .With(Bone.UpperArmL, -84f, 34f, -4f).With(Bone.LowerArmL, -58f);
         return MoveClip.Build(m, (0f, Aim), (m.HitTime, Aim), (m.HitTime + 0.05f, recoil), (m.Length, Aim));
+    }
+
+    /// <summary>A shot from the shoulder: the kick rocks the upper body back, both hands riding with the gun, and it settles on target.</summary>
+    public static AnimationClip ShootLong(FighterMove m)
+    {
+        var recoil = LongAim.With(Bone.Spine, 0f).With(Bone.Chest, -7f, 28f).With(Bone.Head, 9f, -52f);
+        return MoveClip.Build(m, (0f, LongAim), (m.HitTime, LongAim), (m.HitTime + 0.05f, recoil), (m.Length, LongAim));
     }
 
     /// <summary>The gun brought in front of the chest, the left hand fetching a magazine from the belt, seating it and racking the slide; the last frame refills the clip.</summary>

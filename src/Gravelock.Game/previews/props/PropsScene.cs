@@ -88,7 +88,7 @@ public static class PropsScene
         root.Transform.Position = at;
         root.Transform.Rotation = Rotations.Yaw(90f);
         root.AddComponent<Figure>(f => f.Definition = CharacterRoster.Get(character).Figure);
-        var bone = UnitVisual.Socket(root, "Weapon Bone", Bone.HandR, new Vector3(0f, -0.05f, 0f));
+        var bone = UnitVisual.Socket(root, "Weapon Bone", Bone.HandR, GunModel.InHand);
         Templates.Get(hand)?.InstantiateUnder(bone.Transform);
         if (hop) PropTemplates.AddBlobShadow(root, UnitVisual.Socket(root, "Pelvis", Bone.Pelvis, Vector3.Zero).Transform);
         return root.Transform;

@@ -36,7 +36,7 @@ public static class ShopPreviewScene
         var hud = Canvas.Create(LevelTemplates.HudName, sortOrder: 5);
         hud.Owner.Tag = GameTags.IngameGui;
         var gui = hud.Owner.AddComponent<IngameGui>();
-        FightStatus.Build(RectTransform.Create("FightStatus", hud.Rect).Stretch(), gui);
+        FightStatus.Build(RectTransform.Create("FightStatus", hud.Rect).Stretch(), gui, CharacterRoster.Get(1));
         FightControls.Build(RectTransform.Create("TouchScreenControls", hud.Rect).Stretch(), gui);
         ShopScreens.Build(hud.Rect, gui);
         hud.Owner.AddComponent<ShopPreviewDriver>(d => d.gui = gui);

@@ -1,4 +1,5 @@
 using Gravelock.Engine.Rendering;
+using Gravelock.Engine.UI;
 using Gravelock.Game.Combat;
 
 namespace Gravelock.Game.Content;
@@ -17,6 +18,11 @@ public sealed record CharacterProfile
 
     /// <summary>The look, built on first use and shared by every copy of the character, so they share its meshes.</summary>
     public FigureDefinition Figure => _figure ??= Look();
+
+    private Sprite? _portrait;
+
+    /// <summary>The head-and-shoulders portrait of the look, made on first use and shared like it.</summary>
+    public Sprite Portrait => _portrait ??= CharacterPortraits.Paint(this);
     public required int HitPoints { get; init; }
     public float WalkSpeed { get; init; } = 3f;
     public float DepthSpeed { get; init; } = 1.5f;

@@ -59,13 +59,14 @@ public static class PlayerTemplates
 
         var visual = UnitVisual.Create(root, profile.Figure, controller, isPlayer: true, profile.BeamColor, startsHidden: true);
         var unitAnimator = visual.GetComponent<UnitAnimator>()!;
-        var weaponBone = UnitVisual.Socket(visual, "Weapon Bone", Bone.HandR, new Vector3(0f, -0.05f, 0f));
+        var weaponBone = UnitVisual.Socket(visual, "Weapon Bone", Bone.HandR, GunModel.InHand);
         int gunNo = SelectedGun();
         game_data.Instance.copy_weapon_upgrades(gunNo);
         var gun = GunCatalogue.Of(gunNo);
+        // Fixed where the aimed gun's muzzle is, so a shot fired from the guard leaves the barrel it is aimed with.
         var muzzle = new SceneObject("Bullet Spawn Point");
-        muzzle.Transform.SetParent(weaponBone.Transform, keepWorldPlacement: false);
-        muzzle.Transform.LocalPosition = GunModel.Muzzle(gun);
+        muzzle.Transform.SetParent(visual.Transform, keepWorldPlacement: false);
+        muzzle.Transform.LocalPosition = GunModel.AimedMuzzle(gun, profile.Figure);
 
         root.AddComponent<PlayerMovement>(m =>
         {

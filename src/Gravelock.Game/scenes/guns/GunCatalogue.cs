@@ -15,7 +15,6 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class GunCatalogue
 {
-    public const string ShootTrigger = "Shoot";
     public const string ModelPrefix = "GunModel";
     public const string SpentPrefix = "SpentGun";
 
@@ -47,7 +46,7 @@ public static class GunCatalogue
     public static GunSpec Of(int n) => n >= 1 && n < Guns.Length ? Guns[n]! : Guns[1]!;
 
     /// <summary>
-    /// A fresh record of gun <paramref name="n"/>: fired with "Shoot", worn by each shot, dropped
+    /// A fresh record of gun <paramref name="n"/>: fired with the shot of its grip, worn by each shot, dropped
     /// when spent; its shots come quicker by the gun's fire-rate level in the progress object.
     /// </summary>
     public static Weapon Record(int n)
@@ -65,7 +64,7 @@ public static class GunCatalogue
             breakSound = SoundNames.GunSpent,
             damageObject = new DamageObject(0, null)
             {
-                animTrigger = ShootTrigger,
+                animTrigger = gun.ShotTrigger,
                 duration = GunUpgrades.ShotInterval(gun.ShotInterval, game_data.Instance.zoom),
                 comboResetTime = 0f,
                 hitSFX = SoundNames.BulletHit,

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Gravelock.Engine.Animation;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
+using Gravelock.Game.Art;
 
 namespace Gravelock.Game.Content;
 
@@ -10,6 +12,9 @@ namespace Gravelock.Game.Content;
 /// </summary>
 public static class GunModel
 {
+    /// <summary>Where a held gun's grip sits, in the hand bone's frame: in the fist, a little past the wrist.</summary>
+    public static readonly Vector3 InHand = new(0f, -0.05f, 0f);
+
     public static SceneObject Build(GunSpec gun)
     {
         var root = new SceneObject("Gun " + gun.Name);
@@ -28,8 +33,20 @@ public static class GunModel
         return root;
     }
 
-    /// <summary>Where bullets leave the barrel, just beyond its end, in the hand's frame.</summary>
+    /// <summary>Where bullets leave the barrel, just beyond its end, in the frame of the gun held at <see cref="InHand"/>.</summary>
     public static Vector3 Muzzle(GunSpec gun) => new(0f, -gun.BodyLength + 0.05f - gun.BarrelLength - 0.02f, 0.012f);
+
+    /// <summary>
+    /// Where the muzzle is when <paramref name="figure"/> aims <paramref name="gun"/> with its grip,
+    /// in the figure's frame: a shot leaves it whatever pose the shot starts from.
+    /// </summary>
+    public static Vector3 AimedMuzzle(GunSpec gun, FigureDefinition figure)
+    {
+        var aim = gun.Grip == GunGrip.TwoHands ? WeaponClips.LongAim : WeaponClips.Aim;
+        Span<Matrix4x4> bones = stackalloc Matrix4x4[Pose.BoneCount];
+        Figure.ComputeBones(figure, aim.ToPose(), Matrix4x4.Identity, bones);
+        return Vector3.Transform(InHand + Muzzle(gun), bones[(int)Bone.HandR]);
+    }
 
     private static void Piece(SceneObject root, string name, Vector3 position, Vector3 size, Material material,
         Primitive mesh = Primitive.Box, float pitch = 0f)

@@ -1,4 +1,5 @@
 using Gravelock.Engine.Rendering;
+using Gravelock.Game.Art;
 
 namespace Gravelock.Game.Content;
 
@@ -18,4 +19,11 @@ public sealed record GunSpec(
     float BarrelLength,
     bool Stock = false,
     bool Magazine = false,
-    bool Glows = false);
+    bool Glows = false)
+{
+    /// <summary>A gun with a stock is a long gun (a rifle, a shotgun, the lance), fired from the shoulder with both hands.</summary>
+    public GunGrip Grip => Stock ? GunGrip.TwoHands : GunGrip.OneHand;
+
+    /// <summary>The move a shot plays, by the grip.</summary>
+    public string ShotTrigger => Grip == GunGrip.TwoHands ? FighterMoves.ShootLong : FighterMoves.Shoot;
+}

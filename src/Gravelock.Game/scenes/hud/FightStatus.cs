@@ -22,14 +22,14 @@ public static class FightStatus
 
     private const float BarHeight = 24f;
 
-    /// <summary>Builds the status displays under <paramref name="parent"/> and hands the screen its bullet counter.</summary>
-    public static void Build(RectTransform parent, IngameGui gui)
+    /// <summary>Builds the status displays under <paramref name="parent"/>, the card showing <paramref name="character"/>'s portrait, and hands the screen its bullet counter.</summary>
+    public static void Build(RectTransform parent, IngameGui gui, CharacterProfile character)
     {
-        BuildPlayerCard(parent, gui);
+        BuildPlayerCard(parent, gui, character);
         BuildEnemyBar(parent);
     }
 
-    private static void BuildPlayerCard(RectTransform parent, IngameGui gui)
+    private static void BuildPlayerCard(RectTransform parent, IngameGui gui, CharacterProfile character)
     {
         var card = UiKit.Panel(PlayerCardName, parent);
         card.RaycastTarget = false;
@@ -41,8 +41,7 @@ public static class FightStatus
         var backdrop = Image.Create("PortraitBackdrop", frame.Rect, GameSprites.Get(GameSprites.RoundButton), UiPalette.Control.WithAlpha(1f));
         backdrop.RaycastTarget = false;
         backdrop.Rect.Stretch(5f, 5f, 5f, 5f);
-        var portrait = UiKit.Icon("Portrait", backdrop.Rect, GameSprites.Fist, Color.White);
-        portrait.Rect.Stretch(14f, 14f, 14f, 14f);
+        CharacterPortraits.Show(backdrop.Rect, character, 2f);
 
         var name = UiKit.Label("Name", card.Rect, PlayerName, 22f, TextAlignment.MiddleLeft, translated: false);
         name.Owner.AddComponent<PlayerNameLabel>(l => l.label = name);

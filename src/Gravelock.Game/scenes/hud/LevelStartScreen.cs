@@ -82,10 +82,10 @@ public static class LevelStartScreen
         var frame = Image.Create("PortraitFrame", card.Rect, GameSprites.Get(GameSprites.RoundButton), UiPalette.Amber);
         frame.RaycastTarget = false;
         frame.Rect.Place(Anchor.Left, Anchor.Center, new Vector2(90f, 0f), new Vector2(136f, 136f));
-        var backdrop = Image.Create("Portrait", frame.Rect, GameSprites.Get(GameSprites.RoundButton), character.BeamColor);
+        var backdrop = Image.Create("PortraitBackdrop", frame.Rect, GameSprites.Get(GameSprites.RoundButton), character.BeamColor);
         backdrop.RaycastTarget = false;
         backdrop.Rect.Stretch(7f, 7f, 7f, 7f);
-        UiKit.Icon("Fist", backdrop.Rect, GameSprites.Fist, Color.White).Rect.Stretch(26f, 26f, 26f, 26f);
+        CharacterPortraits.Show(backdrop.Rect, character, 3f);
 
         var name = UiKit.Label("Name", card.Rect, character.Name.ToUpperInvariant(), 46f, TextAlignment.MiddleLeft, translated: false);
         name.Rect.Place(Anchor.TopLeft, new Vector2(184f, -12f), new Vector2(390f, 56f));

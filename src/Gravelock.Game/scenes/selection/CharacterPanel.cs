@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Gravelock.Engine.Core;
+using Gravelock.Engine.Rendering;
 using Gravelock.Engine.UI;
 using Gravelock.Game.Art;
 using Gravelock.Game.Menu;
@@ -17,6 +18,7 @@ public static class CharacterPanel
     public const string Name = "Character_Selection";
 
     private static readonly Vector2 NameSize = new(148f, 48f);
+    private static readonly Color PortraitDisc = Color.FromBytes(20, 16, 34);
 
     /// <summary>The roster's best health, walking speed and hardest strike, so the bars compare fighters.</summary>
     private static readonly float MostHealth = Best(p => p.HitPoints), FastestWalk = Best(p => p.WalkSpeed), HardestHit = Best(TopHit);
@@ -38,6 +40,7 @@ public static class CharacterPanel
             int number = n;
             var at = new Vector2(SelectionWidgets.Margin + (n - 1) * (NameSize.X + 12f), -70f);
             var button = SelectionWidgets.NameButton(card.Rect, CharacterRoster.Get(n).Name, at, NameSize, 22f, () => selection.character_btn_click(number));
+            NamePortrait(button, CharacterRoster.Get(n));
             selection.name_btns.Add(button.Owner);
             selection.guns.Add(Entry(card.Rect, n, selection, menu));
         }
@@ -46,6 +49,16 @@ public static class CharacterPanel
         close.Clicked.Add(selection.back_pressed);
         close.Clicked.Add(menu.back_pressed_character);
         return selection;
+    }
+
+    /// <summary>The fighter's portrait in a dark disc at the left end of its name button, the name beside it.</summary>
+    private static void NamePortrait(Button button, CharacterProfile profile)
+    {
+        var disc = Image.Create("PortraitBackdrop", button.Rect, GameSprites.Get(GameSprites.RoundButton), PortraitDisc);
+        disc.RaycastTarget = false;
+        disc.Rect.Place(Anchor.Left, new Vector2(5f, 0f), new Vector2(NameSize.Y - 8f, NameSize.Y - 8f));
+        CharacterPortraits.Show(disc.Rect, profile, 2f);
+        button.Owner.GetComponentInChildren<Text>(includeInactive: true)!.Rect.Stretch(NameSize.Y, 6f, 8f, 4f);
     }
 
     private static SceneObject Entry(RectTransform card, int n, character_selection selection, main_menu_1 menu)

@@ -87,7 +87,7 @@ public static class MenuSelection
     /// <summary>Puts every gun's model in the fighter's right hand, the chosen one shown.</summary>
     private static MenuFighter ArmFighter(SceneObject fighter)
     {
-        var hand = UnitVisual.Socket(fighter, "Weapon Bone", Bone.HandR, new Vector3(0f, -0.05f, 0f));
+        var hand = UnitVisual.Socket(fighter, "Weapon Bone", Bone.HandR, GunModel.InHand);
         var grip = new SceneObject("Grip");
         grip.Transform.SetParent(hand.Transform, keepWorldPlacement: false);
         grip.AddComponent<rotate_weapon>();
