@@ -1,9 +1,11 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Rendering;
+using Gravelock.Engine.Input;
 using Gravelock.Engine.UI;
 using Gravelock.Game.App;
 using Gravelock.Game.Art;
+using Gravelock.Game.Combat;
 using Gravelock.Game.Level;
 
 namespace Gravelock.Game.Content;
@@ -17,15 +19,16 @@ public static class TutorialTips
     public const string Name = "Tutorial";
     public const string MoveName = "Move Tip", ShootName = "Shoot Tip";
 
-    public const string MoveText = "WALK WITH \u2190 \u2192 OR THE JOYSTICK";
-    public const string ShootText = "PUNCH WITH Z OR THE FIST BUTTON \u2022 WITH A GUN IN HAND IT SHOOTS";
+    /// <summary>The tips' texts, with the bound keys in place of "{0}", "{1}".</summary>
+    public const string MoveText = "WALK WITH {0} {1} OR THE JOYSTICK";
+    public const string ShootText = "PUNCH WITH {0} OR THE FIST BUTTON \u2022 WITH A GUN IN HAND IT SHOOTS";
 
     /// <summary>Builds the lesson under the fight's screen <paramref name="fight"/>, so it starts with the fight.</summary>
     public static void Build(RectTransform fight)
     {
         var root = RectTransform.Create(Name, fight).Stretch();
-        var move = Tip(root, MoveName, MoveText);
-        var shoot = Tip(root, ShootName, ShootText);
+        var move = Tip(root, MoveName, MoveText, [Shown(FightBindings.Left), Shown(FightBindings.Right)]);
+        var shoot = Tip(root, ShootName, ShootText, [Shown(FightBindings.Punch)]);
         var lesson = root.Owner.AddComponent<tutorial>(t =>
         {
             t.move_tut_panel = move;
@@ -34,7 +37,15 @@ public static class TutorialTips
         root.Owner.AddComponent<TutorialCues>(c => c.lesson = lesson);
     }
 
-    private static SceneObject Tip(RectTransform parent, string name, string text)
+    /// <summary>The key <paramref name="action"/> is bound to; the arrows as arrows.</summary>
+    public static string Shown(BoundAction action) => FightBindings.KeyOf(action) switch
+    {
+        Key.LeftArrow => "\u2190",
+        Key.RightArrow => "\u2192",
+        var key => KeyNames.Of(key),
+    };
+
+    private static SceneObject Tip(RectTransform parent, string name, string text, string[] keys)
     {
         var tip = UiKit.Panel(name, parent);
         tip.RaycastTarget = false;
@@ -44,6 +55,8 @@ public static class TutorialTips
         badge.Rect.Place(Anchor.Left, Anchor.Center, new Vector2(42f, 0f), new Vector2(50f, 50f));
         UiKit.Label("Mark", badge.Rect, "?", 30f).Rect.Stretch();
         var label = UiKit.Label("Text", tip.Rect, text, 24f);
+        // The level is built after any change of the bindings, so the keys are read once here.
+        label.GetComponent<Langauge_Changer_UI_Text>()!.arguments = keys;
         label.Rect.Stretch(80f, 6f, 24f, 6f);
         PanelMotion.SlideIn(tip.Rect, new Vector2(0f, 160f));
         tip.Owner.SetActive(false);

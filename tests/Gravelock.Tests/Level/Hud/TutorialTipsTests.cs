@@ -1,6 +1,8 @@
 using Gravelock.Engine.Core;
 using Gravelock.Engine.Input;
+using Gravelock.Engine.UI;
 using Gravelock.Game.App;
+using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
 using Gravelock.Game.Progression;
@@ -43,6 +45,32 @@ public class TutorialTipsTests
         t.Restart();
         Play(t, 1);
         Assert.False(Shown(TutorialTips.MoveName));
+    }
+
+    [Theory]
+    [InlineData(Key.LeftArrow, Key.RightArrow, Key.Z, "WALK WITH \u2190 \u2192 OR THE JOYSTICK", "PUNCH WITH Z OR")]
+    [InlineData(Key.A, Key.D, Key.J, "WALK WITH A D OR THE JOYSTICK", "PUNCH WITH J OR")]
+    public void The_tips_name_the_bound_keys(Key left, Key right, Key punch, string walk, string strikeStart)
+    {
+        using var t = new TestWorld();
+        FightBindings.Bind(FightBindings.Left, left, pad: false, out _);
+        FightBindings.Bind(FightBindings.Right, right, pad: false, out _);
+        FightBindings.Bind(FightBindings.Punch, punch, pad: false, out _);
+        Play(t, 1);
+        Assert.Equal(walk, TipText(TutorialTips.MoveName));
+
+        t.Input.Press(right);
+        t.StepSeconds(1.5f);
+        t.Input.Release(right);
+        t.Step();
+        Assert.StartsWith(strikeStart, TipText(TutorialTips.ShootName));
+    }
+
+    private static string TipText(string tip)
+    {
+        var texts = new List<Text>();
+        SceneObject.Find(tip)!.GetComponentsInChildren(texts);
+        return texts.Find(x => x.Owner.Name == "Text")!.Value;
     }
 
     [Fact]
