@@ -35,6 +35,7 @@ public sealed class Animator : Component
     private int _hookDepth;
     private int _pendingPlay = -1;
     private float _speed = 1f;
+    private float _speedAtAwake = 1f;
 
     /// <summary>The state machine this animator runs. Setting one starts over in its default state with its default parameter values.</summary>
     public AnimatorController? Controller
@@ -139,8 +140,18 @@ public sealed class Animator : Component
 
     // ---- frame ----
 
+    /// <summary>A pooled copy used again starts over in its default state with its default parameter values, at its first speed.</summary>
+    protected override void OnReuse()
+    {
+        _speed = _speedAtAwake;
+        _hookDepth = 0;
+        _pendingPlay = -1;
+        Bind(_controller);
+    }
+
     protected override void Awake()
     {
+        _speedAtAwake = _speed;
         if (!_enterPending) return;
         _enterPending = false;
         RunHooks(-1, default, _state);
@@ -279,8 +290,8 @@ public sealed class Animator : Component
         if (controller == null) return;
 
         var parameters = controller.Parameters;
-        _floats = new float[parameters.Length];
-        _ints = new int[parameters.Length];
+        if (_floats.Length != parameters.Length) _floats = new float[parameters.Length];
+        if (_ints.Length != parameters.Length) _ints = new int[parameters.Length];
         for (int i = 0; i < parameters.Length; i++)
         {
             _floats[i] = parameters[i].Float;

@@ -55,6 +55,36 @@ public sealed class Template
 
     internal void Keep(SceneObject root) => _parked.Push(root);
 
+    /// <summary>Copies kept and waiting to be used again.</summary>
+    public int KeptCount => _parked.Count;
+
+    /// <summary>
+    /// Builds copies ahead, behind a loading screen, until <paramref name="count"/> are kept, so a
+    /// fight that needs no more at once never builds one. The copies wake and are put away at once
+    /// as if destroyed; the first use of one starts it as a fresh copy (no reuse hooks). Call it
+    /// from a hook, not from a scene builder, whose build holds every hook back until it ends. Does
+    /// nothing for a template that is not pooled.
+    /// </summary>
+    public void Prewarm(int count)
+    {
+        if (!Pooled) return;
+        var world = World.Current;
+        while (_parked.Count < count)
+        {
+            world.BeginBuild();
+            SceneObject root;
+            try
+            {
+                root = Build();
+            }
+            finally
+            {
+                world.EndBuild();
+            }
+            world.Park(root);
+        }
+    }
+
     private SceneObject? TakeKept()
     {
         while (_parked.Count > 0)
@@ -68,7 +98,11 @@ public sealed class Template
     private SceneObject Build()
     {
         var root = _build();
-        if (Pooled) root.PooledBy = this;
+        if (Pooled)
+        {
+            root.PooledBy = this;
+            root.NoteBuiltTagsAndLayers();
+        }
         _builtLocalPosition = root.Transform.LocalPosition;
         _builtLocalRotation = root.Transform.LocalRotation;
         return root;

@@ -107,6 +107,14 @@ public sealed class Rigidbody : Component
     protected override void OnEnable() => World.Current.Physics.AddBody(this);
     protected override void OnDisable() => World.Current.Physics.RemoveBody(this);
 
+    /// <summary>A pooled copy used again starts at rest.</summary>
+    protected override void OnReuse()
+    {
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
+        PendingForce = Vector3.Zero;
+    }
+
     internal bool IsDynamic => !IsKinematic;
     internal float InverseMass => IsKinematic ? 0f : 1f / _mass;
 
