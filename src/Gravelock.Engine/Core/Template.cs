@@ -55,8 +55,17 @@ public sealed class Template
 
     internal void Keep(SceneObject root) => _parked.Push(root);
 
-    /// <summary>Copies kept and waiting to be used again.</summary>
-    public int KeptCount => _parked.Count;
+    /// <summary>Copies kept and waiting to be used again (not those gone with an earlier scene).</summary>
+    public int KeptCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var kept in _parked)
+                if (!kept.Destroyed) count++;
+            return count;
+        }
+    }
 
     /// <summary>
     /// Builds copies ahead, behind a loading screen, until <paramref name="count"/> are kept, so a
@@ -69,7 +78,7 @@ public sealed class Template
     {
         if (!Pooled) return;
         var world = World.Current;
-        while (_parked.Count < count)
+        for (int kept = KeptCount; kept < count; kept++)
         {
             world.BeginBuild();
             SceneObject root;
