@@ -28,6 +28,7 @@ public static class LevelPools
         (PropTemplates.ProjectileBullet, 8),
         (AcidTemplates.Stream, 4),
         (AcidTemplates.Ball, 4),
+        (AirStrikeTemplates.AirStrike, 1),
     };
 
     /// <summary>Adds to <paramref name="level"/> the warm-up that fills the pools of level <paramref name="levelNo"/>.</summary>
