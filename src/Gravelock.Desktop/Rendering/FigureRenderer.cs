@@ -66,6 +66,9 @@ internal sealed class FigureRenderer : IDisposable
         _figures.Clear(); // hold no references to destroyed objects between frames
     }
 
+    /// <summary>Merges the look of <paramref name="definition"/> now, if it has not been yet, rather than at its first draw.</summary>
+    public void Prepare(FigureDefinition definition, PrimitiveMeshes primitives, MeshCache cache) => _looks.Of(definition, primitives, cache);
+
     /// <summary>The figure's merged look in one skinned draw per look, and its see-through pieces one by one.</summary>
     private void Submit(Figure figure, FigureDefinition definition, LitShader lit, MeshCache cache, PrimitiveMeshes primitives, in BeamDissolve dissolve)
     {

@@ -168,6 +168,9 @@ public sealed class SceneObject
 
     public static void FindComponents<T>(List<T> results) where T : class => World.Current.FindComponents(results);
 
+    /// <summary>Every component of type <typeparamref name="T"/> of the world, on inactive objects and kept copies of pooled templates too.</summary>
+    public static void FindAllComponents<T>(List<T> results) where T : class => World.Current.FindAllComponents(results);
+
     /// <summary>The first active object named <paramref name="name"/>.</summary>
     public static SceneObject? Find(string name) => World.Current.Find(name);
 

@@ -535,6 +535,15 @@ public sealed class World : IDisposable
         }
     }
 
+    internal void FindAllComponents<T>(List<T> results) where T : class
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var obj = _objects[i];
+            if (obj != null && !obj.Destroyed) obj.GetComponents(results);
+        }
+    }
+
     // ---- guarded calls ----
 
     private void Call(Component c, ComponentHook hook)
