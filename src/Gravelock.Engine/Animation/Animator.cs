@@ -152,6 +152,7 @@ public sealed class Animator : Component
     protected override void Awake()
     {
         _speedAtAwake = _speed;
+        ResolveEventReceivers();
         if (!_enterPending) return;
         _enterPending = false;
         RunHooks(-1, default, _state);
@@ -279,6 +280,26 @@ public sealed class Animator : Component
     }
 
     // ---- set-up ----
+
+    /// <summary>
+    /// Looks up, now, what every clip event of the controller calls on this object's components,
+    /// so that the first time an event fires, mid-fight, it finds its call resolved.
+    /// </summary>
+    private void ResolveEventReceivers()
+    {
+        if (_controller == null) return;
+        var states = _controller.States;
+        var components = Owner.Components;
+        for (int s = 0; s < states.Length; s++)
+        {
+            var clip = states[s].Clip;
+            for (int e = 0; e < clip.EventCount; e++)
+            {
+                string operation = clip.GetEvent(e).Operation;
+                for (int c = 0; c < components.Count; c++) MessageTable.Resolve(components[c].GetType(), operation);
+            }
+        }
+    }
 
     private void Bind(AnimatorController? controller)
     {

@@ -29,6 +29,9 @@ public static class LevelPools
         (AcidTemplates.Stream, 4),
         (AcidTemplates.Ball, 4),
         (AirStrikeTemplates.AirStrike, 1),
+        // One burst for each crate and barrel the street has (see LevelEnvironment).
+        (PropTemplates.CrateDebris, 3),
+        (PropTemplates.BarrelDebris, 2),
     };
 
     /// <summary>Adds to <paramref name="level"/> the warm-up that fills the pools of level <paramref name="levelNo"/>.</summary>
