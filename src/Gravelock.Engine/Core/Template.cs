@@ -111,6 +111,7 @@ public sealed class Template
         {
             root.PooledBy = this;
             root.NoteBuiltTagsAndLayers();
+            root.Revive = new List<SceneObject>(4); // made now, not when the copy first loses a part mid-fight
         }
         _builtLocalPosition = root.Transform.LocalPosition;
         _builtLocalRotation = root.Transform.LocalRotation;
