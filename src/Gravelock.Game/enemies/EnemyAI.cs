@@ -49,6 +49,8 @@ public class EnemyAI : EnemyActions, IEnemyTactics
         base.OnReuse();
         enableAI = _enableAIAsBuilt;
         my_spawn_gameobject_is = null;
+        // A copy destroyed without dying is still listed; its start lists it again.
+        EnemyManager.enemyList.Remove(Owner);
         StartAgain();
     }
 

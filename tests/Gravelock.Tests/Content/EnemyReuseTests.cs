@@ -142,6 +142,21 @@ public class EnemyReuseTests
         return hash;
     }
 
+    [Fact]
+    public void An_enemy_destroyed_without_dying_is_listed_once_when_used_again()
+    {
+        using var t = new TestWorld();
+        Street(t);
+        var template = Templates.Get(EnemyTemplates.enemies_prefab[EnemyRoster.Heavy])!;
+        var enemy = template.Instantiate(SpawnAt, Quaternion.Identity);
+        t.Step();
+        enemy.Destroy();
+        t.Step();
+        Assert.Same(enemy, template.Instantiate(SpawnAt, Quaternion.Identity));
+        t.Step();
+        Assert.Single(EnemyManager.enemyList, enemy);
+    }
+
     [Theory]
     [InlineData(EnemyRoster.Brawler)]
     [InlineData(EnemyRoster.Lobber)]
