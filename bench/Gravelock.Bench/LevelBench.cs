@@ -10,7 +10,8 @@ namespace Gravelock.Bench;
 
 /// <summary>
 /// Frames of the level scene with a crowd (update and fixed steps, no drawing): the largest wave of
-/// level 20, and 200 enemies, all fighting an unhurt player who stands and takes it.
+/// level 20, and 200 enemies, all fighting an unhurt player who stands and takes it, with the
+/// level's pools filled ahead.
 /// </summary>
 internal static class LevelBench
 {
@@ -39,6 +40,7 @@ internal static class LevelBench
     }
 
     private const string Arena = "bench arena";
+    private const int WarmUpLevel = 20; // whose enemy kinds and effects the pools are filled with
 
     private static World Start(int enemies)
     {
@@ -53,13 +55,16 @@ internal static class LevelBench
     private static void BuildArena(int enemies)
     {
         StreetArena.Build(new ArenaLayout(-40f, 40f));
-        new SceneObject("Level").AddComponent<LevelInit>(l =>
+        var level = new SceneObject("Level");
+        level.AddComponent<LevelInit>(l =>
         {
             l.createAudioPlayer = true;
             l.createInputManager = true;
             l.createUI = true;
             l.createGameCamera = true;
         });
+        // The pools filled ahead as in a level, so the frames measured are a steady fight's.
+        LevelPools.AddWarmUp(level, WarmUpLevel);
         var player = Templates.Instantiate(PlayerTemplates.PlayerPrefab[1], new Vector3(0f, 0.05f, 0f), Quaternion.Identity)!;
         player.GetComponent<HealthSystem>()!.invulnerable = true;
         for (int i = 0; i < enemies; i++)

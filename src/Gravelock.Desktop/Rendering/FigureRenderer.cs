@@ -67,6 +67,9 @@ internal sealed class FigureRenderer : IDisposable
         _figures.Clear(); // hold no references to destroyed objects between frames
     }
 
+    /// <summary>Merges the look of <paramref name="definition"/> now, if it has not been yet, rather than at its first draw.</summary>
+    public void Prepare(FigureDefinition definition, PrimitiveMeshes primitives, MeshCache cache) => _looks.Of(definition, primitives, cache);
+
     /// <summary>
     /// A figure of <paramref name="definition"/> with its bones at <paramref name="bones"/> (engine
     /// world matrices, see <see cref="Figure.ComputeBones(Span{Matrix4x4})"/>): its merged look in one

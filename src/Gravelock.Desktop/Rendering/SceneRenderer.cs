@@ -38,6 +38,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Action<string> _log;
     private readonly StaticBatches _statics = new();
     private readonly ViewCull _cull = new();
+    private readonly SceneWarmUp _warmUp = new();
     private readonly List<DrawState> _states = new(256);
     private string? _warnedNoCameraIn;
 
@@ -98,6 +99,7 @@ internal sealed class SceneRenderer : IDisposable
         _cull.Begin(camera);
         Rlgl.SetClipPlanes(frame.ClipRange.X, frame.ClipRange.Y);
         Raylib.BeginMode3D(view);
+        _warmUp.Run(_figures, _cache, _meshes);
 
         _renderers.Clear();
         _worlds.Clear();

@@ -35,6 +35,7 @@ public sealed class Animator : Component
     private int _hookDepth;
     private int _pendingPlay = -1;
     private float _speed = 1f;
+    private float _speedAtAwake = 1f;
 
     /// <summary>The state machine this animator runs. Setting one starts over in its default state with its default parameter values.</summary>
     public AnimatorController? Controller
@@ -139,8 +140,19 @@ public sealed class Animator : Component
 
     // ---- frame ----
 
+    /// <summary>A pooled copy used again starts over in its default state with its default parameter values, at its first speed.</summary>
+    protected override void OnReuse()
+    {
+        _speed = _speedAtAwake;
+        _hookDepth = 0;
+        _pendingPlay = -1;
+        Bind(_controller);
+    }
+
     protected override void Awake()
     {
+        _speedAtAwake = _speed;
+        ResolveEventReceivers();
         if (!_enterPending) return;
         _enterPending = false;
         RunHooks(-1, default, _state);
@@ -269,6 +281,26 @@ public sealed class Animator : Component
 
     // ---- set-up ----
 
+    /// <summary>
+    /// Looks up, now, what every clip event of the controller calls on this object's components,
+    /// so that the first time an event fires, mid-fight, it finds its call resolved.
+    /// </summary>
+    private void ResolveEventReceivers()
+    {
+        if (_controller == null) return;
+        var states = _controller.States;
+        var components = Owner.Components;
+        for (int s = 0; s < states.Length; s++)
+        {
+            var clip = states[s].Clip;
+            for (int e = 0; e < clip.EventCount; e++)
+            {
+                string operation = clip.GetEvent(e).Operation;
+                for (int c = 0; c < components.Count; c++) MessageTable.Resolve(components[c].GetType(), operation);
+            }
+        }
+    }
+
     private void Bind(AnimatorController? controller)
     {
         _controller = controller;
@@ -279,8 +311,8 @@ public sealed class Animator : Component
         if (controller == null) return;
 
         var parameters = controller.Parameters;
-        _floats = new float[parameters.Length];
-        _ints = new int[parameters.Length];
+        if (_floats.Length != parameters.Length) _floats = new float[parameters.Length];
+        if (_ints.Length != parameters.Length) _ints = new int[parameters.Length];
         for (int i = 0; i < parameters.Length; i++)
         {
             _floats[i] = parameters[i].Float;

@@ -1,12 +1,11 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Gravelock.Engine.Core;
 
 /// <summary>
 /// Resolves an operation name on a component class to callable delegates, once per (class, name).
-/// Private and inherited operations count; the delegates are compiled so a call costs no reflection.
+/// Private and inherited operations count; the delegates are bound once so a call costs no reflection.
 /// </summary>
 internal sealed class MessageTable
 {
@@ -36,20 +35,47 @@ internal sealed class MessageTable
             one?.GetParameters()[0].ParameterType);
     }
 
-    private static Action<Component> CompileNone(Type type, MethodInfo method)
-    {
-        var target = Expression.Parameter(typeof(Component), "target");
-        var call = Expression.Call(Expression.Convert(target, type), method);
-        return Expression.Lambda<Action<Component>>(call, target).Compile();
-    }
+    // Typed delegates bound straight to the method: a first call mid-fight costs a few small
+    // objects rather than a compiled expression tree. What an operation returns is dropped.
+    private static Action<Component> CompileNone(Type type, MethodInfo method) =>
+        method.ReturnType == typeof(void)
+            ? (Action<Component>)Bind(nameof(BindNone), method, type)
+            : (Action<Component>)Bind(nameof(BindNoneReturning), method, type, method.ReturnType);
 
     private static Action<Component, object?> CompileOne(Type type, MethodInfo method)
     {
-        var target = Expression.Parameter(typeof(Component), "target");
-        var argument = Expression.Parameter(typeof(object), "argument");
-        var paramType = method.GetParameters()[0].ParameterType;
-        var call = Expression.Call(Expression.Convert(target, type), method, Expression.Convert(argument, paramType));
-        return Expression.Lambda<Action<Component, object?>>(call, target, argument).Compile();
+        var parameter = method.GetParameters()[0].ParameterType;
+        return method.ReturnType == typeof(void)
+            ? (Action<Component, object?>)Bind(nameof(BindOne), method, type, parameter)
+            : (Action<Component, object?>)Bind(nameof(BindOneReturning), method, type, parameter, method.ReturnType);
+    }
+
+    private static object Bind(string binder, MethodInfo method, params Type[] types) =>
+        typeof(MessageTable).GetMethod(binder, BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(types).Invoke(null, new object[] { method })!;
+
+    private static Action<Component> BindNone<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return target => call((T)target);
+    }
+
+    private static Action<Component> BindNoneReturning<T, TResult>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Func<T, TResult>>();
+        return target => call((T)target);
+    }
+
+    private static Action<Component, object?> BindOne<T, TArgument>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T, TArgument>>();
+        return (target, argument) => call((T)target, (TArgument)argument!);
+    }
+
+    private static Action<Component, object?> BindOneReturning<T, TArgument, TResult>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Func<T, TArgument, TResult>>();
+        return (target, argument) => call((T)target, (TArgument)argument!);
     }
 }
 

@@ -17,6 +17,9 @@ public sealed class SceneDirector
     public int ActiveSceneIndex { get; private set; } = -1;
     public int SceneCount => _scenes.Count;
 
+    /// <summary>Scenes activated so far: changes with every load, a reload of the same scene too.</summary>
+    public int LoadCount { get; private set; }
+
     /// <summary>Raised after every scene load, with the new active scene's name.</summary>
     public event Action<string>? SceneLoaded;
 
@@ -93,6 +96,7 @@ public sealed class SceneDirector
         _world.UnloadScene();
         ActiveSceneName = load.SceneName;
         ActiveSceneIndex = index;
+        LoadCount++;
         _world.Clock.MarkLevelLoad();
         _world.BeginBuild();
         try

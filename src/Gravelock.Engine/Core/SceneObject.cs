@@ -16,6 +16,9 @@ public sealed class SceneObject
     internal Template? PooledBy;           // the root of a pooled template's copy: destroying it keeps it for reuse
     internal bool Parked;                  // destroyed and kept by its template, waiting to be used again
     internal List<SceneObject>? Revive;    // objects of this pooled copy destroyed while it ran: active again on reuse
+    internal bool Prewarmed;               // a pooled copy built ahead and never used: its first use starts it as a fresh one
+    private string _builtTag = "Untagged"; // tag and layer a pooled copy's builder gave this object, set back on reuse
+    private int _builtLayer;
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
@@ -186,12 +189,31 @@ public sealed class SceneObject
 
     public static void FindComponents<T>(List<T> results) where T : class => World.Current.FindComponents(results);
 
+    /// <summary>Every component of type <typeparamref name="T"/> of the world, on inactive objects and kept copies of pooled templates too.</summary>
+    public static void FindAllComponents<T>(List<T> results) where T : class => World.Current.FindAllComponents(results);
+
     /// <summary>The first active object named <paramref name="name"/>.</summary>
     public static SceneObject? Find(string name) => World.Current.Find(name);
 
     internal List<Component> Components => _components;
 
     internal void SetActiveSelfWithoutHooks(bool active) => _activeSelf = active;
+
+    /// <summary>Remembers the tag and layer of this object and everything under it, as built.</summary>
+    internal void NoteBuiltTagsAndLayers()
+    {
+        _builtTag = Tag;
+        _builtLayer = Layer;
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Owner.NoteBuiltTagsAndLayers();
+    }
+
+    /// <summary>Gives this object and everything under it back the tag and layer they were built with.</summary>
+    internal void RestoreBuiltTagsAndLayers()
+    {
+        Tag = _builtTag;
+        Layer = _builtLayer;
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Owner.RestoreBuiltTagsAndLayers();
+    }
 
     public override string ToString() => Name;
 }

@@ -55,6 +55,45 @@ public sealed class Template
 
     internal void Keep(SceneObject root) => _parked.Push(root);
 
+    /// <summary>Copies kept and waiting to be used again (not those gone with an earlier scene).</summary>
+    public int KeptCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var kept in _parked)
+                if (!kept.Destroyed) count++;
+            return count;
+        }
+    }
+
+    /// <summary>
+    /// Builds copies ahead, behind a loading screen, until <paramref name="count"/> are kept, so a
+    /// fight that needs no more at once never builds one. The copies wake and are put away at once
+    /// as if destroyed; the first use of one starts it as a fresh copy (no reuse hooks). Call it
+    /// from a hook, not from a scene builder, whose build holds every hook back until it ends. Does
+    /// nothing for a template that is not pooled.
+    /// </summary>
+    public void Prewarm(int count)
+    {
+        if (!Pooled) return;
+        var world = World.Current;
+        for (int kept = KeptCount; kept < count; kept++)
+        {
+            world.BeginBuild();
+            SceneObject root;
+            try
+            {
+                root = Build();
+            }
+            finally
+            {
+                world.EndBuild();
+            }
+            world.Park(root);
+        }
+    }
+
     private SceneObject? TakeKept()
     {
         while (_parked.Count > 0)
@@ -68,7 +107,12 @@ public sealed class Template
     private SceneObject Build()
     {
         var root = _build();
-        if (Pooled) root.PooledBy = this;
+        if (Pooled)
+        {
+            root.PooledBy = this;
+            root.NoteBuiltTagsAndLayers();
+            root.Revive = new List<SceneObject>(4); // made now, not when the copy first loses a part mid-fight
+        }
         _builtLocalPosition = root.Transform.LocalPosition;
         _builtLocalRotation = root.Transform.LocalRotation;
         return root;

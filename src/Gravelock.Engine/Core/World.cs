@@ -372,6 +372,13 @@ public sealed class World : IDisposable
         return null;
     }
 
+    /// <summary>Puts a pooled copy just built ahead away, as a destroy would, to be used later as a fresh copy.</summary>
+    internal void Park(SceneObject root)
+    {
+        root.Prewarmed = true;
+        Keep(root, root);
+    }
+
     /// <summary>Destroying part of a pooled copy deactivates it; destroying the copy's root hands it back to its template.</summary>
     private void Keep(SceneObject obj, SceneObject root)
     {
@@ -396,8 +403,9 @@ public sealed class World : IDisposable
     }
 
     /// <summary>
-    /// Places a kept copy (in its parent's space when <paramref name="local"/>), activates it with
-    /// everything destroyed in it, and runs its reuse hooks.
+    /// Places a kept copy (in its parent's space when <paramref name="local"/>), gives it back the
+    /// tags and layers it was built with, activates it with everything destroyed in it, and runs its
+    /// reuse hooks, unless it was built ahead and is used for the first time.
     /// </summary>
     internal SceneObject Reuse(SceneObject root, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent, bool local)
     {
@@ -413,13 +421,15 @@ public sealed class World : IDisposable
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
         }
+        root.RestoreBuiltTagsAndLayers();
         if (root.Revive != null)
         {
             for (int i = 0; i < root.Revive.Count; i++) root.Revive[i].SetActive(true);
             root.Revive.Clear();
         }
         root.SetActive(true);
-        RunReuse(root);
+        if (root.Prewarmed) root.Prewarmed = false;
+        else RunReuse(root);
         return root;
     }
 
@@ -522,6 +532,15 @@ public sealed class World : IDisposable
         {
             var obj = _objects[i];
             if (obj != null && obj.ActiveInHierarchy && !obj.Destroyed) obj.GetComponents(results);
+        }
+    }
+
+    internal void FindAllComponents<T>(List<T> results) where T : class
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var obj = _objects[i];
+            if (obj != null && !obj.Destroyed) obj.GetComponents(results);
         }
     }
 

@@ -57,6 +57,14 @@ public sealed class BeamEffect : Component
         if (!IsPlaying) Phase = StartsHidden ? BeamPhase.Hidden : BeamPhase.Shown;
     }
 
+    /// <summary>A pooled copy used again starts shown, or hidden, as it was built.</summary>
+    protected override void OnReuse()
+    {
+        Phase = StartsHidden ? BeamPhase.Hidden : BeamPhase.Shown;
+        Progress = 0f;
+        DestroysAtEnd = false;
+    }
+
     /// <summary>Materialises the object from nothing, starting over if an animation is running.</summary>
     public void PlayIn()
     {

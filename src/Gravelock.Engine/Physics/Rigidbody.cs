@@ -107,6 +107,33 @@ public sealed class Rigidbody : Component
     protected override void OnEnable() => World.Current.Physics.AddBody(this);
     protected override void OnDisable() => World.Current.Physics.RemoveBody(this);
 
+    // The switches as built, for a pooled copy used again.
+    private bool _gravityAsBuilt, _kinematicAsBuilt, _collisionsAsBuilt;
+    private BodyConstraints _constraintsAsBuilt;
+    private int _excludedAsBuilt;
+
+    protected override void Awake()
+    {
+        _gravityAsBuilt = UseGravity;
+        _kinematicAsBuilt = IsKinematic;
+        _collisionsAsBuilt = DetectCollisions;
+        _constraintsAsBuilt = Constraints;
+        _excludedAsBuilt = ExcludeLayers;
+    }
+
+    /// <summary>A pooled copy used again starts at rest, with the switches it was built with.</summary>
+    protected override void OnReuse()
+    {
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
+        PendingForce = Vector3.Zero;
+        UseGravity = _gravityAsBuilt;
+        IsKinematic = _kinematicAsBuilt;
+        DetectCollisions = _collisionsAsBuilt;
+        Constraints = _constraintsAsBuilt;
+        ExcludeLayers = _excludedAsBuilt;
+    }
+
     internal bool IsDynamic => !IsKinematic;
     internal float InverseMass => IsKinematic ? 0f : 1f / _mass;
 

@@ -121,6 +121,11 @@ public sealed class AudioPlayer : Component
     /// <summary>Placed sounds are kept and used again: a fight plays one on nearly every strike.</summary>
     private readonly Template _placedSounds = new("Placed Sound", BuildPlaced) { Pooled = true };
 
+    /// <summary>Placed sounds built ahead, as many as a busy fight has playing at once.</summary>
+    public const int PlacedSoundsAhead = 12;
+
+    protected override void Start() => _placedSounds.Prewarm(PlacedSoundsAhead);
+
     private static SceneObject BuildPlaced()
     {
         var placed = new SceneObject("Placed Sound");

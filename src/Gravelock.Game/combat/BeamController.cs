@@ -9,6 +9,9 @@ public sealed class BeamController : Component
     public List<BeamEffect> BeamObjects = new();
     public float EffectLength = 3f;
 
+    // Gathered as the unit is built, so that its first beam-out, mid-fight, finds them.
+    protected override void Awake() => GatherBeams();
+
     /// <summary>Materialises the unit; the beam effects are gathered from its children the first time.</summary>
     public void BeamIn()
     {

@@ -34,6 +34,22 @@ public sealed class HealthSystem : Component
     /// <summary>Damage is ignored; the change event is still raised.</summary>
     public bool invulnerable;
 
+    private int _hpAsBuilt;
+    private bool _invulnerableAsBuilt;
+
+    protected override void Awake()
+    {
+        _hpAsBuilt = CurrentHp;
+        _invulnerableAsBuilt = invulnerable;
+    }
+
+    /// <summary>A pooled unit used again has the health it was built with.</summary>
+    protected override void OnReuse()
+    {
+        CurrentHp = _hpAsBuilt;
+        invulnerable = _invulnerableAsBuilt;
+    }
+
     public void SubstractHealth(int damage)
     {
         if (!invulnerable)

@@ -55,6 +55,13 @@ public sealed class UnitAnimator : Component
         player_combat_script = GetComponentInParent<IPlayerCombat>();
     }
 
+    /// <summary>A pooled unit used again faces as a fresh one and shows no impact yet.</summary>
+    protected override void OnReuse()
+    {
+        currentDirection = DIRECTION.Right;
+        once = false;
+    }
+
     public void SetAnimatorTrigger(string name)
     {
         if (!Showcase) animator?.SetTrigger(name);

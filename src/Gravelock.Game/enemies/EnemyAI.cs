@@ -35,6 +35,25 @@ public class EnemyAI : EnemyActions, IEnemyTactics
         target = SceneObject.FindWithTag(GameTags.Player);
     }
 
+    private bool _enableAIAsBuilt;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _enableAIAsBuilt = enableAI;
+    }
+
+    /// <summary>A copy used again starts as a fresh one: its start runs again once the wave has placed it.</summary>
+    protected override void OnReuse()
+    {
+        base.OnReuse();
+        enableAI = _enableAIAsBuilt;
+        my_spawn_gameobject_is = null;
+        // A copy destroyed without dying is still listed; its start lists it again.
+        EnemyManager.enemyList.Remove(Owner);
+        StartAgain();
+    }
+
     protected override void Update()
     {
         if (!SceneObject.Alive(target) || !enableAI)

@@ -102,7 +102,7 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
         if (pickARandomName) enemyName = GetRandomName();
         if (!SceneObject.Alive(target)) target = SceneObject.FindWithTag(GameTags.Player);
         EnemyManager.getActiveEnemies();
-        if (Tuning.canDefendDuringAttack) defendableStates.Add(UNITSTATE.ATTACK);
+        if (Tuning.canDefendDuringAttack && !defendableStates.Contains(UNITSTATE.ATTACK)) defendableStates.Add(UNITSTATE.ATTACK);
 
         HitLayerMask = LayerBit(GameLayers.Player);
         if (Tuning.canHitEnemies) HitLayerMask |= LayerBit(GameLayers.Enemy);
@@ -146,7 +146,7 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
     public string GetRandomName()
     {
         if (enemyNamesList == null) return "";
-        var names = enemyNamesList.Split(NameSeparators);
+        var names = SplitNames();
         var name = "";
         for (int i = 0; i < 100 && name.Length == 0; i++) name = names[Rng.Range(0, names.Length)];
         return name;
@@ -163,6 +163,17 @@ public abstract partial class EnemyActions : Component, IDamagable, IEnemyLogic,
     private const float NoticeEverywhere = 14000f;
     private const string HitEffectTemplate = "HitEffect";
     private static readonly char[] NameSeparators = { '\n', '\r' };
+
+    // The names split once per list, so a copy used again draws its name without building strings.
+    private string[] _names = Array.Empty<string>();
+    private string? _namesSplitFrom;
+
+    private string[] SplitNames()
+    {
+        if (enemyNamesList == null || ReferenceEquals(enemyNamesList, _namesSplitFrom)) return _names;
+        _namesSplitFrom = enemyNamesList;
+        return _names = enemyNamesList.Split(NameSeparators);
+    }
 
     private static int LayerBit(string layerName)
     {

@@ -32,6 +32,39 @@ public class MessageTests
         }, journal);
     }
 
+    private class Base : Component
+    {
+        public readonly List<string> Journal = new();
+        private void Hidden(float amount) => Journal.Add($"Hidden {amount}");
+        public virtual void Turn() => Journal.Add("Base.Turn");
+    }
+
+    private sealed class Derived : Base
+    {
+        public override void Turn() => Journal.Add("Derived.Turn");
+        public bool Check() { Journal.Add("Check"); return true; }
+        public int Count(string what) { Journal.Add("Count " + what); return what.Length; }
+        public void Delayed() => Journal.Add("Delayed");
+    }
+
+    [Fact]
+    public void Operations_inherited_private_overridden_or_returning_a_value_are_reached_and_delayed_calls_too()
+    {
+        using var t = new TestWorld();
+        var obj = new SceneObject("d");
+        var d = obj.AddComponent<Derived>();
+
+        obj.SendMessage("Hidden", 1.5f);
+        obj.SendMessage("Hidden");
+        obj.SendMessage("Turn");
+        obj.SendMessage("Check");
+        obj.SendMessage("Count", "abc");
+        d.Invoke("Delayed", 0f);
+        t.Step();
+
+        Assert.Equal(new[] { "Hidden 1.5", "Hidden 0", "Derived.Turn", "Check", "Count abc", "Delayed" }, d.Journal);
+    }
+
     [Fact]
     public void A_message_without_receiver_is_dropped_unless_one_is_required()
     {

@@ -186,4 +186,58 @@ public class PooledTemplateTests
         t.StepSeconds(0.5f);
         Assert.False(second.IsAlive);
     }
+
+    /// <summary>Counts its builds; starts from a hook, as a level's warm-up does.</summary>
+    private sealed class Warmer : Component
+    {
+        public Template? Template;
+        public int Count;
+        protected override void Start() => Template!.Prewarm(Count);
+    }
+
+    [Fact]
+    public void Copies_built_ahead_wait_awake_and_their_first_use_starts_them_as_fresh_copies()
+    {
+        using var t = new TestWorld();
+        int builds = 0;
+        var template = t.World.Templates.Register("burst", () =>
+        {
+            builds++;
+            var root = new SceneObject("burst") { Tag = "Effect", Layer = 3 };
+            root.AddComponent<Burst>();
+            return root;
+        });
+        template.Pooled = true;
+        t.World.Scenes.Register("s", () => new SceneObject("warm-up").AddComponent<Warmer>(w =>
+        {
+            w.Template = template;
+            w.Count = 3;
+        }));
+        t.World.Start("s");
+        t.Step();
+        Assert.Equal(3, builds);
+        Assert.Equal(3, template.KeptCount);
+        Assert.Null(SceneObject.Find("burst"));
+        template.Prewarm(2); // already filled
+        Assert.Equal(3, builds);
+
+        var first = template.Instantiate(new Vector3(1f, 0f, 0f), Quaternion.Identity);
+        t.Step();
+        var burst = first.GetComponent<Burst>()!;
+        Assert.Equal(3, builds);
+        Assert.True(first.ActiveInHierarchy);
+        Assert.Equal(0, burst.Reuses);
+        Assert.Equal(new[] { "OnEnable", "OnDisable", "OnEnable", "Start" }, burst.Journal);
+
+        // Used again, it is told so, and has the tag and layer it was built with whatever it was given since.
+        first.Tag = "Dead";
+        first.Layer = 0;
+        first.Destroy();
+        t.Step();
+        Assert.Same(first, template.Instantiate(Vector3.Zero, Quaternion.Identity));
+        Assert.Equal(1, burst.Reuses);
+        Assert.Equal("Effect", first.Tag);
+        Assert.Equal(3, first.Layer);
+        Assert.Equal(3, builds);
+    }
 }

@@ -50,16 +50,32 @@ public class FireBaseScript : Component
     /// <summary>False for an effect that runs until stopped from outside, whatever its duration.</summary>
     protected virtual bool StopsWhenDurationEnds => true;
 
+    private readonly List<FireCollisionForwardScript> _forwarders = new();
+    private float _durationAsBuilt;
+
+    protected override void Awake() => _durationAsBuilt = Duration;
+
+    /// <summary>A pooled strike used again runs its phases from the start, once its launcher has placed it.</summary>
+    protected override void OnReuse()
+    {
+        Duration = _durationAsBuilt;
+        _elapsed = 0f;
+        Starting = false;
+        Stopping = false;
+        StartAgain();
+    }
+
     protected override void Start()
     {
         Starting = StartTime > 0f;
         GlobalAudioPlayer.PlaySFXAtPosition(SFX, Transform.Position);
         PushBodiesOutward();
+        _particles.Clear();
         Owner.GetComponentsInChildren(_particles, includeInactive: true);
         for (int i = 0; i < _particles.Count; i++) _particles[i].Play();
-        var forwarders = new List<FireCollisionForwardScript>();
-        Owner.GetComponentsInChildren(forwarders, includeInactive: true);
-        for (int i = 0; i < forwarders.Count; i++) forwarders[i].FireBaseScript = this;
+        _forwarders.Clear();
+        Owner.GetComponentsInChildren(_forwarders, includeInactive: true);
+        for (int i = 0; i < _forwarders.Count; i++) _forwarders[i].FireBaseScript = this;
     }
 
     protected override void Update()

@@ -31,6 +31,17 @@ public sealed class air_strike_movement : Component
     /// <summary>The sweep over tagged targets has been started.</summary>
     public bool call_destruction;
 
+    private readonly List<SceneObject> _soldiers = new();
+
+    /// <summary>A pooled strike used again: the aircraft lines up and flies anew.</summary>
+    protected override void OnReuse()
+    {
+        player_trans = null;
+        can_move = false;
+        call_destruction = false;
+        StartAgain();
+    }
+
     protected override void Start()
     {
         Owner.Destroy(LifeTime);
@@ -64,12 +75,13 @@ public sealed class air_strike_movement : Component
 
     public IEnumerator<Wait> destroy_all_enemies()
     {
-        var soldiers = new List<SceneObject>();
-        SceneObject.FindAllWithTag(GameTags.EnemySoldier, soldiers);
-        for (int i = 0; i < soldiers.Count; i++)
+        _soldiers.Clear();
+        SceneObject.FindAllWithTag(GameTags.EnemySoldier, _soldiers);
+        for (int i = 0; i < _soldiers.Count; i++)
         {
-            if (SceneObject.Alive(soldiers[i])) soldiers[i].SendMessage("die_with_air_strike");
+            if (SceneObject.Alive(_soldiers[i])) _soldiers[i].SendMessage("die_with_air_strike");
             yield return Wait.Seconds(SweepInterval);
         }
+        _soldiers.Clear();
     }
 }

@@ -108,7 +108,7 @@ public sealed class EnemyStallGuard : Component
     private void Forget()
     {
         foreach (var enemy in _watches.Keys)
-            if (!enemy.IsAlive || enemy.isDead) _gone.Add(enemy);
+            if (!enemy.IsAlive || !enemy.Owner.IsAlive || enemy.isDead) _gone.Add(enemy);
         for (int i = 0; i < _gone.Count; i++) _watches.Remove(_gone[i]);
         _gone.Clear();
     }

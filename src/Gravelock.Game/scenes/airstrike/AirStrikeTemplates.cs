@@ -25,7 +25,8 @@ public static class AirStrikeTemplates
     private const int BlastCount = 10;
     private const float NearX = 18f, FarX = -8f;
 
-    public static void Install(World world) => world.Templates.Register(AirStrike, Build);
+    /// <summary>Pooled: a level calls the strike in again and again, and its copy is used again each time.</summary>
+    public static void Install(World world) => world.Templates.Register(AirStrike, Build).Pooled = true;
 
     private static SceneObject Build()
     {

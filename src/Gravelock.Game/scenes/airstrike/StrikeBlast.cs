@@ -20,6 +20,13 @@ public sealed class StrikeBlast : Component
 
     protected override void Start() => Invoke(nameof(Blast), Delay);
 
+    /// <summary>A pooled strike used again: the bomb waits to go off once more, its reach off until then.</summary>
+    protected override void OnReuse()
+    {
+        if (Reach != null && Reach.IsAlive) Reach.Enabled = false;
+        StartAgain();
+    }
+
     private void Blast()
     {
         if (Reach != null && Reach.IsAlive) Reach.Enabled = true;

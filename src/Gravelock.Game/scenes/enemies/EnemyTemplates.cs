@@ -33,7 +33,8 @@ public static class EnemyTemplates
         for (int n = 1; n < EnemyRoster.Kinds.Length; n++)
         {
             var profile = EnemyRoster.Kinds[n]!;
-            world.Templates.Register(enemies_prefab[n], () => Build(profile, controller ??= FighterAnimationSet.Enemy(StrikeTempo)));
+            // Pooled: a dead enemy's copy goes back to its kind and a later wave uses it again.
+            world.Templates.Register(enemies_prefab[n], () => Build(profile, controller ??= FighterAnimationSet.Enemy(StrikeTempo))).Pooled = true;
         }
     }
 

@@ -92,6 +92,8 @@ public static class LevelScene
         starter.level_start_panel = start.Owner;
         starter.info = info;
 
+        // Before the waves, so the first wave already finds its copies built.
+        LevelPools.AddWarmUp(level, progress.level_no);
         Waves(progress.level_no, layout);
 
         var power = new SceneObject("Air Strike");

@@ -54,8 +54,11 @@ internal static class BreakablePropTemplates
 
     public static void Install(World world, Template soda, Template pipe)
     {
+        // Pooled, so that the debris a level builds ahead is what its props burst into.
         var crateDebris = world.Templates.Register(PropTemplates.CrateDebris, BuildCrateDebris);
+        crateDebris.Pooled = true;
         var barrelDebris = world.Templates.Register(PropTemplates.BarrelDebris, BuildBarrelDebris);
+        barrelDebris.Pooled = true;
         world.Templates.Register(PropTemplates.Crate, () => BuildCrate(crateDebris, soda));
         world.Templates.Register(PropTemplates.OilBarrel, () => BuildBarrel(barrelDebris, pipe));
     }

@@ -21,6 +21,22 @@ public sealed class DebrisPiece : Component
 
     private const float SettleRate = 8f; // per second, once resting
     private Rigidbody? _body;
+    private Vector3 _builtPosition;
+    private Quaternion _builtRotation = Quaternion.Identity;
+
+    protected override void Awake()
+    {
+        _builtPosition = Transform.LocalPosition;
+        _builtRotation = Transform.LocalRotation;
+    }
+
+    /// <summary>Debris used again: the piece is back in its place in the whole, to be thrown off anew.</summary>
+    protected override void OnReuse()
+    {
+        Transform.LocalPosition = _builtPosition;
+        Transform.LocalRotation = _builtRotation;
+        StartAgain();
+    }
 
     protected override void Start()
     {
