@@ -1,5 +1,4 @@
 using Gravelock.Engine.Core;
-using Gravelock.Engine.Platform;
 
 namespace Gravelock.Game.Ads;
 
@@ -30,10 +29,8 @@ public sealed class remote_more_games_global : Component
 
     private void Fetch()
     {
-        if (Enum.IsDefined(account_name_is))
-            account_string = MoreGamesServers.Prefix(MoreGamesServers.Server, account_name_is.ToString());
-        if (World.Current.Platform.Kind != PlatformKind.Android || account_string.Length == 0) return;
-        serverUrl = MoreGamesServers.Page(account_string, Rng.Range(1, 4));
+        if (MoreGamesServers.PickPage(MoreGamesServers.Server, account_name_is, ref account_string) is not { } page) return;
+        serverUrl = page;
         StartRoutine(MoreGamesFetch.Run(serverUrl));
     }
 }
