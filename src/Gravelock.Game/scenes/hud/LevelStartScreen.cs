@@ -43,7 +43,7 @@ public static class LevelStartScreen
 
         CharacterCard(screen, character);
 
-        var hintCard = UiKit.Panel(InfoName, screen);
+        var hintCard = UiKit.Card(InfoName, screen);
         hintCard.RaycastTarget = false;
         hintCard.Rect.Place(Anchor.Center, Anchor.Center, new Vector2(0f, -70f), new Vector2(760f, 112f));
         var badge = Image.Create("Badge", hintCard.Rect, GameSprites.Get(GameSprites.RoundButton), UiPalette.Amber);
@@ -75,7 +75,7 @@ public static class LevelStartScreen
 
     private static void CharacterCard(RectTransform screen, CharacterProfile character)
     {
-        var card = UiKit.Panel("Character", screen);
+        var card = UiKit.Card("Character", screen);
         card.RaycastTarget = false;
         card.Rect.Place(Anchor.Center, Anchor.Center, new Vector2(0f, 95f), new Vector2(600f, 196f));
 
