@@ -87,7 +87,7 @@ public static class KeyBindingsPanel
     {
         var cover = Image.Create(PromptName, screen, GameSprites.Get(GameSprites.White), Color.Black.WithAlpha(0.5f));
         cover.Rect.Stretch();
-        var box = UiKit.Panel("Box", cover.Rect).Rect;
+        var box = UiKit.Card("Box", cover.Rect).Rect;
         box.Place(Anchor.Center, Vector2.Zero, new Vector2(560f, 190f));
         var key = UiKit.Label("Press Key", box, "PRESS A KEY", 36f);
         key.Rect.Place(Anchor.Top, new Vector2(0f, -34f), new Vector2(520f, 50f));
