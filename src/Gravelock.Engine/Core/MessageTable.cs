@@ -10,24 +10,47 @@ namespace Gravelock.Engine.Core;
 internal sealed class MessageTable
 {
     private static readonly ConcurrentDictionary<(Type, string), MessageTarget> Cache = new();
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, Operation>> Operations = new();
+
+    /// <summary>The forms an operation name takes on a class: without an argument and with one.</summary>
+    private readonly record struct Operation(MethodInfo? None, MethodInfo? One);
 
     public static MessageTarget Resolve(Type type, string name) =>
         Cache.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
 
-    private static MessageTarget Build(Type type, string name)
+    /// <summary>
+    /// Indexes the operations of <paramref name="type"/> by name, once per class. The world does it as
+    /// a class is first added, mostly while a scene loads, so the first message of a name mid-fight
+    /// looks the name up instead of walking the class.
+    /// </summary>
+    public static void Index(Type type) => OperationsOf(type);
+
+    private static Dictionary<string, Operation> OperationsOf(Type type) => Operations.GetOrAdd(type, static t => BuildIndex(t));
+
+    private static Dictionary<string, Operation> BuildIndex(Type type)
     {
-        MethodInfo? none = null, one = null;
+        var index = new Dictionary<string, Operation>(StringComparer.Ordinal);
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        // The most derived class first: an operation it declares hides one of the same name below it.
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
         {
             foreach (var m in t.GetMethods(flags))
             {
-                if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                if (m.IsGenericMethodDefinition) continue;
                 var ps = m.GetParameters();
-                if (ps.Length == 0) none ??= m;
-                else if (ps.Length == 1 && !ps[0].ParameterType.IsByRef) one ??= m;
+                bool none = ps.Length == 0, one = ps.Length == 1 && !ps[0].ParameterType.IsByRef;
+                if (!none && !one) continue;
+                index.TryGetValue(m.Name, out var found);
+                index[m.Name] = new Operation(found.None ?? (none ? m : null), found.One ?? (one ? m : null));
             }
         }
+        return index;
+    }
+
+    private static MessageTarget Build(Type type, string name)
+    {
+        if (!OperationsOf(type).TryGetValue(name, out var operation)) return MessageTarget.Missing;
+        var (none, one) = operation;
         if (none == null && one == null) return MessageTarget.Missing;
         return new MessageTarget(
             none == null ? null : CompileNone(type, none),

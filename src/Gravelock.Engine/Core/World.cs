@@ -168,6 +168,7 @@ public sealed class World : IDisposable
         }
         component.Owner = obj;
         component.Hooks = ComponentHooks.For(component.GetType());
+        MessageTable.Index(component.GetType());
         obj.Components.Add(component);
         if (!obj.UnderConstruction && obj.ActiveInHierarchy) HookIn(component);
         return component;
