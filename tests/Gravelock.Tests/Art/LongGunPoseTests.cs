@@ -23,7 +23,7 @@ public class LongGunPoseTests
     public void The_left_hand_stays_under_the_fore_end_through_the_shot(int character, int gun)
     {
         var figure = CharacterRoster.Get(character).Figure;
-        var spec = GunCatalogue.Of(gun);
+        var model = GunCatalogue.Of(gun);
         var move = FighterMoves.Of(FighterMoves.ShootLong)!;
         var clip = MoveClips.For(move);
         var pose = new Pose();
@@ -42,7 +42,7 @@ public class LongGunPoseTests
             Matrix4x4.Invert(grip, out var toGun);
             var wrist = Vector3.Transform(bones[(int)Bone.HandL].Translation, toGun) - GunModel.InHand;
             float along = -wrist.Y, across = MathF.Sqrt(wrist.X * wrist.X + wrist.Z * wrist.Z);
-            Assert.InRange(along, 0.15f, spec.BodyLength + spec.BarrelLength * 0.5f);
+            Assert.InRange(along, 0.15f, model.BodyLength + model.BarrelLength * 0.5f);
             Assert.True(across < 0.1f, $"at {time} s the left wrist is {across:0.000} m off the gun's line");
         }
     }
