@@ -63,7 +63,8 @@ public static class LevelTemplates
         var touch = RectTransform.Create(InputManager.TouchScreenControls, fight).Stretch();
         FightControls.Build(touch, gui);
         gui.controls = touch.Owner;
-        if (game_data.Instance.level_no == 1) TutorialTips.Build(fight);
+        // The lesson belongs to level 1 itself, not to the other scenes that play on this screen.
+        if (World.Current.Scenes.ActiveSceneName == LevelScene.Name && game_data.Instance.level_no == 1) TutorialTips.Build(fight);
         ShopScreens.Build(hud.Rect, gui, buttons: fight);
 
         manager.fade_image = BuildWinFade(hud.Rect);

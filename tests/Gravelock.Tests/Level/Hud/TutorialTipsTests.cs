@@ -74,6 +74,18 @@ public class TutorialTipsTests
     }
 
     [Fact]
+    public void Another_scene_on_the_level_screens_leaves_the_lesson_to_level_one()
+    {
+        using var t = new TestWorld();
+        GameContent.Install(t.World);
+        game_data.Instance.level_no = 1;
+        t.World.Start(TrainingScene.Name);
+        t.Step(3);
+        Assert.Null(SceneObject.Find(TutorialTips.Name));
+        Assert.False(Prefs.HasKey(PrefKeys.Tutorial));
+    }
+
+    [Fact]
     public void Later_levels_have_no_lesson()
     {
         using var t = new TestWorld();
