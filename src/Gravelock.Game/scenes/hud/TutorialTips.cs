@@ -38,7 +38,7 @@ public static class TutorialTips
     }
 
     /// <summary>The key <paramref name="action"/> is bound to; the arrows as arrows.</summary>
-    public static string Shown(BoundAction action) => FightBindings.KeyOf(action) switch
+    private static string Shown(BoundAction action) => FightBindings.KeyOf(action) switch
     {
         Key.LeftArrow => "\u2190",
         Key.RightArrow => "\u2192",
@@ -54,9 +54,8 @@ public static class TutorialTips
         badge.RaycastTarget = false;
         badge.Rect.Place(Anchor.Left, Anchor.Center, new Vector2(42f, 0f), new Vector2(50f, 50f));
         UiKit.Label("Mark", badge.Rect, "?", 30f).Rect.Stretch();
-        var label = UiKit.Label("Text", tip.Rect, text, 24f);
         // The level is built after any change of the bindings, so the keys are read once here.
-        label.GetComponent<Langauge_Changer_UI_Text>()!.arguments = keys;
+        var label = UiKit.Label("Text", tip.Rect, text, keys, 24f);
         label.Rect.Stretch(80f, 6f, 24f, 6f);
         PanelMotion.SlideIn(tip.Rect, new Vector2(0f, 160f));
         tip.Owner.SetActive(false);
