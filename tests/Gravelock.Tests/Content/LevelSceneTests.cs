@@ -20,6 +20,27 @@ public class LevelSceneTests
         if (!bot) SceneObject.FindComponent<game_starter>()!.start_the_game();
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(10)]
+    public void Every_crate_and_barrel_of_the_street_has_its_debris_built_ahead(int level)
+    {
+        using var t = new TestWorld();
+        Start(t, level, bot: false);
+        t.Step();
+        var props = new List<BreakableObject>();
+        SceneObject.FindComponents(props);
+        foreach (var debris in new[] { PropTemplates.CrateDebris, PropTemplates.BarrelDebris })
+        {
+            var template = Templates.Get(debris)!;
+            int bursts = props.Count(p => ReferenceEquals(p.destroyedGO, template));
+            Assert.True(bursts > 0);
+            Assert.True(template.KeptCount >= bursts, $"{debris}: {template.KeptCount} kept for {bursts} props");
+        }
+    }
+
     [Fact]
     public void The_bot_wins_level_one_through_the_on_screen_controls()
     {

@@ -29,10 +29,10 @@ public static class LevelPools
         (AcidTemplates.Stream, 4),
         (AcidTemplates.Ball, 4),
         (AirStrikeTemplates.AirStrike, 1),
-        // One burst for each crate and barrel the street has (see LevelEnvironment).
-        (PropTemplates.CrateDebris, 3),
-        (PropTemplates.BarrelDebris, 2),
     };
+
+    /// <summary>The crates and barrels of the street itself (see LevelEnvironment); a level may add more.</summary>
+    private const int StreetCrates = 3, StreetBarrels = 2;
 
     /// <summary>Adds to <paramref name="level"/> the warm-up that fills the pools of level <paramref name="levelNo"/>.</summary>
     public static PoolWarmUp AddWarmUp(SceneObject level, int levelNo)
@@ -44,6 +44,18 @@ public static class LevelPools
             templates.Add(Templates.Get(name));
             counts.Add(count);
         }
+        // One burst for each crate and barrel the level's street has.
+        int crates = StreetCrates, barrels = StreetBarrels;
+        foreach (var prop in LevelTables.StreetProps(levelNo))
+        {
+            if (prop.Template == PropTemplates.Crate) crates++;
+            else if (prop.Template == PropTemplates.OilBarrel) barrels++;
+        }
+        templates.Add(Templates.Get(PropTemplates.CrateDebris));
+        counts.Add(crates);
+        templates.Add(Templates.Get(PropTemplates.BarrelDebris));
+        counts.Add(barrels);
+
         int largestWave = 0;
         foreach (var wave in LevelTables.Waves(levelNo)) largestWave = Math.Max(largestWave, wave.Size);
         var kinds = LevelTables.EnemyKindPool(levelNo);
