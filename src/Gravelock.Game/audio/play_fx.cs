@@ -5,13 +5,15 @@ namespace Gravelock.Game.Audio;
 
 /// <summary>
 /// The button click, on the main camera: every button sends "Click" to the main camera's object,
-/// and the older screens call the other names.
+/// and the older screens call the other names. A button whose action also asks for the click is
+/// heard once: one click a frame.
 /// </summary>
 public sealed class play_fx : Component
 {
     public AudioClip? click_sound;
 
     private AudioSource? _source;
+    private int _clickedFrame = -1;
 
     public void play_button_sound() => PlayClick();
 
@@ -23,6 +25,8 @@ public sealed class play_fx : Component
 
     private void PlayClick()
     {
+        if (_clickedFrame == Clock.FrameCount) return;
+        _clickedFrame = Clock.FrameCount;
         _source ??= OwnAudioSource.Of(this);
         _source.PlayOneShot(click_sound, 1f);
     }

@@ -34,6 +34,24 @@ public class AudioClickTests
         Assert.Equal(("click", "Main Camera", true, 1f), (click.Clip, click.Source, click.OneShot, click.Volume));
     }
 
+    [Fact]
+    public void A_button_whose_action_also_asks_for_the_click_is_heard_once_and_the_next_press_again()
+    {
+        using var t = new TestWorld();
+        var camera = MainCamera();
+        var canvas = Canvas.Create("Menu");
+        var button = Button.Create("Settings", canvas.Rect, null, Color.White);
+        button.Clicked.Add(() => camera.SendMessage("Click"));
+        t.Step();
+
+        button.Click();
+        Assert.Equal(1, t.Sounds.CountOf("click"));
+
+        t.Step();
+        button.Click();
+        Assert.Equal(2, t.Sounds.CountOf("click"));
+    }
+
     [Theory]
     [InlineData("Click")]
     [InlineData("Click2")]
