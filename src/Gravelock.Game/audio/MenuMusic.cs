@@ -43,12 +43,6 @@ public sealed class MenuMusic : Component
     private float _awayRunning;
     private bool _away, _handingOver;
 
-    /// <summary>True once it fades out for good.</summary>
-    public bool HandingOver => _handingOver;
-
-    /// <summary>How far it has faded in, 0 to 1.</summary>
-    public float Fade => _fade;
-
     /// <summary>Fades the playing menu music out: a level's music is starting.</summary>
     public static void HandOver() => Playing?.FadeOut();
 
@@ -79,9 +73,20 @@ public sealed class MenuMusic : Component
     protected override void Update()
     {
         if (_source == null) return;
+        if (_away && !_handingOver && Clock.TimeScale > 0f)
+        {
+            _awayRunning += Clock.DeltaTime;
+            if (_awayRunning >= leaveAfterSeconds) FadeOut();
+        }
         if (_source.Clip == null)
         {
-            if (_handingOver || clip?.Invoke() is not { } ready) return;
+            // Told to go before its clip was made: there is nothing to fade out.
+            if (_handingOver)
+            {
+                Owner.Destroy();
+                return;
+            }
+            if (clip?.Invoke() is not { } ready) return;
             _source.Clip = ready;
             _source.Loop = true;
             _source.Play();
@@ -89,11 +94,6 @@ public sealed class MenuMusic : Component
 
         // Real time: the start screen of a level stands still, and the music goes on over it.
         float step = Clock.UnscaledDeltaTime;
-        if (_away && !_handingOver && Clock.TimeScale > 0f)
-        {
-            _awayRunning += Clock.DeltaTime;
-            if (_awayRunning >= leaveAfterSeconds) FadeOut();
-        }
         _fade = _handingOver
             ? _fade - step / MathF.Max(fadeOutSeconds, 1e-3f)
             : MathF.Min(1f, _fade + step / MathF.Max(fadeInSeconds, 1e-3f));

@@ -35,6 +35,22 @@ public sealed class MenuMusicTests
         t.Sounds.TryGetMix(sound.Voice, out var mix) ? mix.Volume : -1f;
 
     [Fact]
+    public void A_theme_told_to_go_before_its_clip_was_made_goes_at_once()
+    {
+        using var t = new TestWorld();
+        var music = new SceneObject("Theme");
+        music.AddComponent<AudioSource>();
+        var theme = music.AddComponent<MenuMusic>(m => m.clip = static () => null);
+        t.Step();
+        Assert.Same(theme, MenuMusic.Playing);
+
+        MenuMusic.HandOver();
+        t.Step(2);
+        Assert.False(SceneObject.Alive(music));
+        Assert.Null(MenuMusic.Playing);
+    }
+
+    [Fact]
     public void The_theme_starts_on_the_start_up_screen_and_plays_on_into_the_menu_without_a_restart()
     {
         using var t = LaunchToMenu();
