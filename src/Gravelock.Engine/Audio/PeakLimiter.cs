@@ -94,18 +94,21 @@ public sealed class PeakLimiter
         }
     }
 
-    /// <summary>Adds this frame's gain need to the window's minimum queue and drops needs older than the window.</summary>
+    /// <summary>
+    /// Drops needs older than the window from the window's minimum queue, then adds this frame's.
+    /// Dropping first keeps the queue within its ring of one window.
+    /// </summary>
     private void PushNeed(float need)
     {
+        while (_minCount > 0 && _frame - _minFrame[_minHead] >= _window)
+        {
+            _minHead = (_minHead + 1) % _window;
+            _minCount--;
+        }
         while (_minCount > 0 && _minGain[(_minHead + _minCount - 1) % _window] >= need) _minCount--;
         int tail = (_minHead + _minCount) % _window;
         _minFrame[tail] = _frame;
         _minGain[tail] = need;
         _minCount++;
-        while (_frame - _minFrame[_minHead] >= _window)
-        {
-            _minHead = (_minHead + 1) % _window;
-            _minCount--;
-        }
     }
 }

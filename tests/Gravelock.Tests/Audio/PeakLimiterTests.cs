@@ -93,6 +93,26 @@ public class PeakLimiterTests
     }
 
     [Fact]
+    public void A_loud_tone_that_fades_slowly_is_turned_down_by_the_gain_and_never_left_to_the_hard_clamp()
+    {
+        // A 30 Hz tone far over the ceiling, fading over seconds: its needs rise for longer than the look-ahead.
+        var limiter = new PeakLimiter(Rate, 1);
+        int frames = Rate * 3;
+        var input = new float[frames];
+        for (int f = 0; f < frames; f++)
+            input[f] = (2f - f / (float)frames) * MathF.Sin(2f * MathF.PI * 30f * f / Rate);
+        var one = new float[1];
+        for (int f = 0; f < frames; f++)
+        {
+            one[0] = input[f];
+            limiter.Process(one);
+            int from = f - limiter.LatencyFrames;
+            float unclamped = from >= 0 ? input[from] * limiter.CurrentGain : 0f;
+            Assert.True(MathF.Abs(unclamped) <= limiter.Ceiling + 1e-5f, $"frame {f}: {unclamped} before the clamp");
+        }
+    }
+
+    [Fact]
     public void The_gain_eases_down_before_a_peak_and_recovers_slowly_after_it()
     {
         var limiter = new PeakLimiter(Rate, 1);
