@@ -10,7 +10,7 @@ public sealed class Template
 {
     public string Name { get; }
     private readonly Func<SceneObject> _build;
-    private readonly Stack<SceneObject> _parked = new();
+    private readonly List<SceneObject> _parked = new(); // a stack: the last kept is used first
     private Vector3 _builtLocalPosition;                   // the builder's own placement of the root,
     private Quaternion _builtLocalRotation = Quaternion.Identity; // given back to a kept copy reused under a parent
 
@@ -53,7 +53,10 @@ public sealed class Template
         return root;
     }
 
-    internal void Keep(SceneObject root) => _parked.Push(root);
+    internal void Keep(SceneObject root) => _parked.Add(root);
+
+    /// <summary>Copies held, counting those gone with an earlier scene that no use has cleared yet.</summary>
+    internal int HeldCount => _parked.Count;
 
     /// <summary>Copies kept and waiting to be used again (not those gone with an earlier scene).</summary>
     public int KeptCount
@@ -77,6 +80,8 @@ public sealed class Template
     public void Prewarm(int count)
     {
         if (!Pooled) return;
+        // Copies gone with an earlier scene would lie under the new ones for good.
+        _parked.RemoveAll(static kept => kept.Destroyed);
         var world = World.Current;
         for (int kept = KeptCount; kept < count; kept++)
         {
@@ -98,7 +103,8 @@ public sealed class Template
     {
         while (_parked.Count > 0)
         {
-            var kept = _parked.Pop();
+            var kept = _parked[^1];
+            _parked.RemoveAt(_parked.Count - 1);
             if (!kept.Destroyed) return kept;
         }
         return null;

@@ -196,6 +196,25 @@ public class PooledTemplateTests
     }
 
     [Fact]
+    public void Filling_a_pool_again_in_a_new_scene_lets_go_of_the_copies_gone_with_the_last()
+    {
+        using var t = new TestWorld();
+        var template = t.World.Templates.Register("burst", () => new SceneObject("burst"));
+        template.Pooled = true;
+        t.World.Scenes.Register("s", () => new SceneObject("warm-up").AddComponent<Warmer>(w =>
+        {
+            w.Template = template;
+            w.Count = 3;
+        }));
+        for (int load = 0; load < 3; load++)
+        {
+            t.World.Start("s");
+            t.Step();
+        }
+        Assert.Equal((3, 3), (template.KeptCount, template.HeldCount));
+    }
+
+    [Fact]
     public void Copies_built_ahead_wait_awake_and_their_first_use_starts_them_as_fresh_copies()
     {
         using var t = new TestWorld();
