@@ -39,8 +39,9 @@ public static class EnemyManager
     public static void SetEnemyTactics()
     {
         getActiveEnemies();
+        int engaging = MaxEnemyAttacking();
         for (int i = 0; i < activeEnemies.Count; i++)
-            SetTactic(activeEnemies[i], i < MaxEnemyAttacking() ? ENEMYTACTIC.ENGAGE : ENEMYTACTIC.KEEPMEDIUMDISTANCE);
+            SetTactic(activeEnemies[i], i < engaging ? ENEMYTACTIC.ENGAGE : ENEMYTACTIC.KEEPMEDIUMDISTANCE);
     }
 
     public static int MaxEnemyAttacking() => SceneObject.FindComponent<IAttackerLimit>()?.MaxAttackers ?? DefaultMaxAttackers;

@@ -10,6 +10,8 @@ using Gravelock.Game.Cameras;
 using Gravelock.Game.Progression;
 using Gravelock.Game.Menu;
 
+using Gravelock.Game.Combat;
+
 namespace Gravelock.Game.Content;
 
 /// <summary>
@@ -46,11 +48,11 @@ public static class SettingsPanel
         bindings.Clicked.Add(menu.open_key_bindings);
 
         Choice(card, "IMPACT PAUSE", Rows[0], ImpactPauseName, new[] { "ON", "OFF" },
-            static () => Prefs.GetInt(PrefKeys.ImpactPause, 1) == 1 ? 0 : 1,
+            static () => ImpactPause.SwitchedOn ? 0 : 1,
             static i => Prefs.SetInt(PrefKeys.ImpactPause, i == 0 ? 1 : 0));
         ShakeRow(card, Rows[1]);
         Choice(card, "ON-SCREEN CONTROLS", Rows[2], TouchControlsName, new[] { "AUTO", "ALWAYS", "NEVER" },
-            static () => Prefs.GetInt(PrefKeys.TouchControls) is var m and >= 0 and <= 2 ? m : 0,
+            static () => (int)TouchControlsFade.ReadMode(),
             static i => Prefs.SetInt(PrefKeys.TouchControls, i));
         if (World.Current.Platform.Kind != PlatformKind.Android) WindowRows(card); // a phone has no window to change
 
