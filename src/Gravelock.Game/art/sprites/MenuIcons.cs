@@ -32,11 +32,13 @@ internal static class MenuIcons
         return Sdf.Union(Sdf.Union(heads, stems), beam);
     }
 
+    private static readonly Vector2[] Cone = { P(40f, 48f), P(70f, 24f), P(70f, 104f), P(40f, 80f) };
+
     /// <summary>A speaker cone with two sound waves.</summary>
     private static float Speaker(Vector2 p)
     {
         float box = Sdf.RoundedBox(p, P(32f, 64f), P(12f, 16f), 3f);
-        float cone = Sdf.Polygon(p, new[] { P(40f, 48f), P(70f, 24f), P(70f, 104f), P(40f, 80f) }) - 2f;
+        float cone = Sdf.Polygon(p, Cone) - 2f;
         float waves = Sdf.Union(Sdf.Stroke(Sdf.Circle(p, P(70f, 64f), 20f), 4.5f), Sdf.Stroke(Sdf.Circle(p, P(70f, 64f), 36f), 4.5f));
         // Only the arcs' right-hand parts, in front of the cone.
         waves = Sdf.Intersect(Sdf.Intersect(waves, 80f - p.X), MathF.Abs(p.Y - 64f) - 30f);

@@ -58,7 +58,8 @@ internal static class PromoIcons
         }
         var body = new[] { P(26f, 86f), P(40f, 62f), P(82f, 54f), P(104f, 66f), P(106f, 82f), P(30f, 96f) };
         r.Fill(p => Sdf.Polygon(p, body), Color.FromBytes(255, 70, 140));
-        r.Fill(p => Sdf.Polygon(p, [P(46f, 66f), P(78f, 60f), P(88f, 68f), P(50f, 74f)]), Color.FromBytes(20, 20, 40));
+        var glass = new[] { P(46f, 66f), P(78f, 60f), P(88f, 68f), P(50f, 74f) };
+        r.Fill(p => Sdf.Polygon(p, glass), Color.FromBytes(20, 20, 40));
         r.Fill(p => Sdf.Circle(p, P(44f, 92f), 9f), Color.FromBytes(20, 16, 24));
         r.Fill(p => Sdf.Circle(p, P(92f, 84f), 9f), Color.FromBytes(20, 16, 24));
     });
