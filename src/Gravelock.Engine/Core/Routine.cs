@@ -33,5 +33,6 @@ internal sealed class RoutineRun
     internal float ResumeAt;
     internal int ReadyFrame; // a frame wait resumes in a later frame than the one it was yielded in
     internal bool Running;
+    internal bool Advancing; // inside its body's step: a stop then leaves the body to the step to let go of
     internal int Generation; // moves on when the routine ends, so old handles let go of the record
 }

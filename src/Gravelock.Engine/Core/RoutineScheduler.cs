@@ -100,18 +100,26 @@ internal sealed class RoutineScheduler
     private void Advance(RoutineRun r)
     {
         bool more;
+        var body = r.Body!;
         _walkDepth++;
+        r.Advancing = true;
         try
         {
-            more = r.Body!.MoveNext();
+            more = body.MoveNext();
         }
         catch (Exception ex)
         {
             _world.ReportException(r.Owner!, "routine " + (r.Name ?? "(unnamed)"), ex);
             more = false;
         }
+        r.Advancing = false;
         _walkDepth--;
-        if (!r.Running) return; // the body stopped itself
+        if (!r.Running)
+        {
+            // The body stopped itself: it is let go of now that its step is over.
+            body.Dispose();
+            return;
+        }
         if (!more)
         {
             Finish(r);
@@ -137,7 +145,7 @@ internal sealed class RoutineScheduler
         r.Body = null;
         r.Owner = null;
         r.Name = null;
-        body?.Dispose();
+        if (!r.Advancing) body?.Dispose();
     }
 
     private void CompactIfIdle()
