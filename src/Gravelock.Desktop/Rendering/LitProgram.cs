@@ -13,7 +13,7 @@ namespace Gravelock.Desktop.Rendering;
 internal sealed class LitProgram : IDisposable
 {
     private readonly DrawCounts _counts;
-    private readonly int _lightDirection, _lightColor, _ambient, _fogColor, _fogRange, _viewPosition, _viewport, _emission;
+    private readonly int _lightDirection, _lightColor, _ambient, _fogColor, _fogRange, _viewPosition, _lens, _emission;
     private readonly int _tiling, _vertexColorWeight, _dissolve, _dissolveColor, _tint, _bones;
     private Material _material;
 
@@ -48,7 +48,7 @@ internal sealed class LitProgram : IDisposable
         _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
         _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
-        _viewport = Raylib.GetShaderLocation(shader, "viewportSize");
+        _lens = Raylib.GetShaderLocation(shader, "lens");
         _emission = Raylib.GetShaderLocation(shader, "emission");
         _tiling = Raylib.GetShaderLocation(shader, "textureTiling");
         _vertexColorWeight = Raylib.GetShaderLocation(shader, "vertexColorWeight");
@@ -66,9 +66,14 @@ internal sealed class LitProgram : IDisposable
         Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogRange, fogRange, ShaderUniformDataType.Vec2);
+        // The fog's start and the inverse of its length; the lens maps window pixels to a frame
+        // whose unit circle is a little wider than the window's half height and width.
+        var fog = new Vector2(fogRange.X, 1f / MathF.Max(fogRange.Y - fogRange.X, 0.001f));
+        Raylib.SetShaderValue(Shader, _fogRange, fog, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _viewPosition, viewPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _viewport, viewport, ShaderUniformDataType.Vec2);
+        const float lensWidth = 1.1f;
+        var lens = new Vector4(2f / (lensWidth * MathF.Max(viewport.X, 1f)), 2f / (lensWidth * MathF.Max(viewport.Y, 1f)), -1f / lensWidth, -1f / lensWidth);
+        Raylib.SetShaderValue(Shader, _lens, lens, ShaderUniformDataType.Vec4);
     }
 
     /// <summary>Sets the bone matrices of the next skinned draw (raylib's layout, at most <see cref="LitShader.MaxBones"/>).</summary>

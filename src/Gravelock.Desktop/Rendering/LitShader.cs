@@ -14,7 +14,10 @@ namespace Gravelock.Desktop.Rendering;
 /// through a lens.
 /// <para>
 /// It comes in four builds, so a surface pays only for what it uses: the plain one for the street
-/// and props, in two (with the texture lookup, and without it for untextured surfaces); the full
+/// and props, in two (with the texture lookup, and without it for untextured surfaces), which
+/// works the light out per vertex (their faces are flat, so it is the same over a face but for the
+/// soft fill, which changes slowly) and leaves the pixels only the texture, fog, contact darkening
+/// and lens; the full
 /// one adds a thin rim of key light that lifts figures off the background and the beam's cut (a
 /// surface in a beam is cut off below a ragged line, glowing in the beam's colour just above it);
 /// the full one also takes a tint over the whole surface (a struck fighter's flash);
@@ -30,6 +33,33 @@ internal sealed class LitShader : IDisposable
 {
     /// <summary>Most bones a skinned draw carries.</summary>
     public const int MaxBones = 16;
+
+    // Uniforms both stages read; the light's terms are worked out per vertex in the plain builds.
+    private const string SharedUniforms = """
+        uniform vec4 colDiffuse;
+        uniform float vertexColorWeight; // 1 for meshes that carry colours, else 0
+        uniform vec3 lightDirection;     // the way the light travels, normalised
+        uniform vec3 lightColor;         // colour times intensity
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+
+        // Key light wrapped a little so faces turned away are not dead flat, a soft fill from the
+        // viewer's side so faces turned from the key light do not go grey, the rim where asked,
+        // and an ambient a little brighter on surfaces facing up.
+        vec3 light(vec3 n, vec3 toEye)
+        {
+            float facing = dot(n, -lightDirection);
+            float wrap = facing * 0.5 + 0.5;
+            float toward = max(dot(n, toEye), 0.0);
+            float key = max(facing, 0.0) * 0.78 + 0.22 * wrap * wrap + 0.2 * toward;
+        #ifdef RIM
+            float away = 1.0 - toward;
+            key += 0.45 * away * away * away * max(wrap, 0.3);
+        #endif
+            return ambientColor * (0.775 + 0.225 * n.y) + lightColor * key;
+        }
+
+        """;
 
     private const string VertexSource = """
         in vec3 vertexPosition;
@@ -47,6 +77,9 @@ internal sealed class LitShader : IDisposable
         out vec3 fragNormal;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        #ifndef RIM
+        out vec4 fragLight; // the light reaching the surface, and how much it faces up
+        #endif
         void main()
         {
         #ifdef SKINNED
@@ -60,7 +93,11 @@ internal sealed class LitShader : IDisposable
             fragPosition = vec3(matModel * position);
             fragNormal = normalize(vec3(matNormal * vec4(normal, 0.0)));
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
+            fragColor = colDiffuse * mix(vec4(1.0), vertexColor, vertexColorWeight);
+        #ifndef RIM
+            // The street and props are flat-faced, so their light is the same at every point of a face.
+            fragLight = vec4(light(fragNormal, normalize(viewPosition - fragPosition)), clamp(fragNormal.y, 0.0, 1.0));
+        #endif
             gl_Position = mvp * position;
         }
         """;
@@ -70,17 +107,14 @@ internal sealed class LitShader : IDisposable
         in vec3 fragNormal;
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        #ifndef RIM
+        in vec4 fragLight;
+        #endif
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec2 textureTiling;
-        uniform float vertexColorWeight; // 1 for meshes that carry colours, else 0
-        uniform vec3 lightDirection;     // the way the light travels, normalised
-        uniform vec3 lightColor;         // colour times intensity
-        uniform vec3 ambientColor;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;           // metres: start, end
-        uniform vec3 viewPosition;
-        uniform vec2 viewportSize;       // pixels
+        uniform vec2 fogRange;           // metres: start, 1 / length
+        uniform vec4 lens;               // window pixels to the lens's frame: scale, then offset
         uniform vec3 emission;
         #ifdef CUT
         uniform vec3 dissolve;           // metres: height of the cut, width of the glowing edge; 1 while cut
@@ -105,39 +139,29 @@ internal sealed class LitShader : IDisposable
             }
         #endif
         #ifdef TEXTURED
-            vec4 base = colDiffuse * texture(texture0, fragTexCoord * textureTiling) * mix(vec4(1.0), fragColor, vertexColorWeight);
+            vec4 base = fragColor * texture(texture0, fragTexCoord * textureTiling);
         #else
-            vec4 base = colDiffuse * mix(vec4(1.0), fragColor, vertexColorWeight);
+            vec4 base = fragColor;
         #endif
-            vec3 n = normalize(fragNormal);
             vec3 eyeOffset = viewPosition - fragPosition;
             float distance = length(eyeOffset);
-            vec3 toEye = eyeOffset / max(distance, 1e-6);
-            float facing = dot(n, -lightDirection);
-            // Wrap the key light a little so faces turned away are not dead flat.
-            float wrap = facing * 0.5 + 0.5;
-            float diffuse = max(facing, 0.0) * 0.78 + 0.22 * wrap * wrap;
-            // A soft fill from the viewer's side keeps faces turned from the key light from going grey.
-            float toward = max(dot(n, toEye), 0.0);
-            float light = diffuse + 0.2 * toward;
         #ifdef RIM
-            float away = 1.0 - toward;
-            light += 0.45 * away * away * away * max(wrap, 0.3);
+            vec3 n = normalize(fragNormal);
+            vec4 reaching = vec4(light(n, eyeOffset / max(distance, 1e-6)), clamp(n.y, 0.0, 1.0));
+        #else
+            vec4 reaching = fragLight;
         #endif
-            float skyward = n.y * 0.5 + 0.5;
-            vec3 ambient = ambientColor * mix(0.55, 1.0, skyward);
             // Contact darkening: sides of things get darker towards the ground (y = 0), which
             // seats props and walls on the street; faces that look up are left alone.
             float contact = mix(0.62, 1.0, smoothstep(0.0, 0.7, fragPosition.y));
-            float occlusion = mix(contact, 1.0, clamp(n.y, 0.0, 1.0));
-            vec3 lit = base.rgb * (ambient + lightColor * light) * occlusion;
-            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            vec3 lit = base.rgb * reaching.rgb * mix(contact, 1.0, reaching.w);
+            float fog = clamp((distance - fogRange.x) * fogRange.y, 0.0, 1.0);
             vec3 color = mix(lit, fogColor, fog) + emission + beam;
         #ifdef CUT
             color = mix(color, tint.rgb, tint.a);
         #endif
             // The corners darken towards a deep violet, as a dusk scene through a lens.
-            float corner = clamp((length((gl_FragCoord.xy / viewportSize - 0.5) * (2.0 / 1.1)) - 0.45) / 0.55, 0.0, 1.0);
+            float corner = clamp(length(gl_FragCoord.xy * lens.xy + lens.zw) * 1.8182 - 0.8182, 0.0, 1.0);
             color = mix(color, vec3(0.024, 0.008, 0.055), 0.376 * corner);
             finalColor = vec4(color, base.a);
         }
@@ -155,10 +179,10 @@ internal sealed class LitShader : IDisposable
     public LitShader(DrawCounts counts)
     {
         _untextured = Rlgl.GetTextureIdDefault();
-        _plain = new LitProgram(counts, VertexSource, FragmentSource, "");
-        _plainTextured = new LitProgram(counts, VertexSource, FragmentSource, "#define TEXTURED\n");
-        _full = new LitProgram(counts, VertexSource, FragmentSource, "#define TEXTURED\n#define RIM\n#define CUT\n");
-        _skinned = new LitProgram(counts, VertexSource, FragmentSource, "#define TEXTURED\n#define RIM\n#define CUT\n#define SKINNED\n");
+        _plain = new LitProgram(counts, SharedUniforms + VertexSource, SharedUniforms + FragmentSource, "");
+        _plainTextured = new LitProgram(counts, SharedUniforms + VertexSource, SharedUniforms + FragmentSource, "#define TEXTURED\n");
+        _full = new LitProgram(counts, SharedUniforms + VertexSource, SharedUniforms + FragmentSource, "#define TEXTURED\n#define RIM\n#define CUT\n");
+        _skinned = new LitProgram(counts, SharedUniforms + VertexSource, SharedUniforms + FragmentSource, "#define TEXTURED\n#define RIM\n#define CUT\n#define SKINNED\n");
         IsValid = _plain.IsValid && _plainTextured.IsValid && _full.IsValid && _skinned.IsValid;
     }
 

@@ -38,6 +38,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Action<string> _log;
     private readonly StaticBatches _statics = new();
     private readonly ViewCull _cull = new();
+    private readonly SkyCover _skyCover = new();
     private readonly SceneWarmUp _warmUp = new();
     private readonly List<DrawState> _states = new(256);
     private string? _warnedNoCameraIn;
@@ -94,9 +95,10 @@ internal sealed class SceneRenderer : IDisposable
         var view = frame.View;
         var eye = camera.Transform;
 
-        Raylib.ClearBackground(RaylibSpace.Color(camera.Background));
+        Raylib.ClearBackground(DuskSky.ClearColor(camera, frame.Light));
         _lit.SetFrame(frame.LightDirection, frame.LightColor, frame.Ambient, frame.FogColor, frame.FogRange, view.Position, new Vector2(width, height));
         _cull.Begin(camera);
+        _skyCover.Begin(view, frame.ClipRange, width, height);
         Rlgl.SetClipPlanes(frame.ClipRange.X, frame.ClipRange.Y);
         Raylib.BeginMode3D(view);
         _warmUp.Run(_figures, _cache, _meshes);
@@ -107,6 +109,8 @@ internal sealed class SceneRenderer : IDisposable
         _states.Clear();
         SceneObject.FindComponents(_renderers);
         _statics.Refresh(_renderers, _meshes, _cache);
+        var wideBoxes = _statics.WideBoxes;
+        for (int i = 0; i < wideBoxes.Count; i++) _skyCover.AddBox(wideBoxes[i]);
         for (int i = 0; i < _renderers.Count; i++)
         {
             var r = _renderers[i];
@@ -141,7 +145,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _renderers.Count; i++)
             if ((_states[i] & DrawState.Surface) != 0) DrawMesh(_renderers[i], _worlds[i], _dissolves[i]);
         _statics.Draw(_lit, _cull, eye.Position);
-        DuskSky.Draw(camera, frame.Light, view, frame.ClipRange.Y, width, height);
+        DuskSky.Draw(camera, frame.Light, view, frame.ClipRange.Y, width, height, _skyCover);
         _shadows.BeginFrame(frame.FogRange, view.Position);
         var shadowColor = EngineColor.FromBytes(10, 6, 20);
         for (int i = 0; i < _renderers.Count; i++)

@@ -21,6 +21,7 @@ internal sealed class StaticBatches : IDisposable
 
     private readonly List<MeshRenderer> _members = new(512);
     private readonly List<Batch> _batches = new(32);
+    private readonly List<Matrix4x4> _wideBoxes = new(8);
     private readonly MeshMerger _merger = new();
     private int[] _order = Array.Empty<int>();
     private float[] _distances = Array.Empty<float>();
@@ -28,6 +29,12 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Whether <paramref name="renderer"/> is drawn through a merged mesh instead of on its own.</summary>
     public static bool Takes(MeshRenderer renderer) =>
         renderer.Static && renderer.Enabled && !renderer.Material.IsSeeThrough && renderer.Material.Color.A > 0f;
+
+    /// <summary>
+    /// The engine's world matrices of the merged boxes at least <see cref="CellWidth"/> wide along
+    /// x: the ones that can hide a row of the sky from one side of the view to the other.
+    /// </summary>
+    public IReadOnlyList<Matrix4x4> WideBoxes => _wideBoxes;
 
     /// <summary>Rebuilds the merge when the static surfaces among <paramref name="renderers"/> are not the ones it was made of.</summary>
     public void Refresh(List<MeshRenderer> renderers, PrimitiveMeshes primitives, MeshCache cache)
@@ -80,12 +87,14 @@ internal sealed class StaticBatches : IDisposable
     {
         Unload();
         _members.Clear();
+        _wideBoxes.Clear();
         var groups = new Dictionary<(Sprite? Texture, Color Emission, int Cell), List<MeshRenderer>>();
         foreach (var r in renderers)
         {
             if (!Takes(r)) continue;
             _members.Add(r);
             var world = RaylibSpace.EngineWorld(r.Transform);
+            if (r.CustomMesh == null && r.Mesh == Primitive.Box && new Vector3(world.M11, world.M12, world.M13).Length() >= CellWidth) _wideBoxes.Add(world);
             var key = (r.Material.Texture, r.Material.Emission, (int)MathF.Floor(world.M41 / CellWidth));
             if (!groups.TryGetValue(key, out var list)) groups.Add(key, list = new List<MeshRenderer>());
             list.Add(r);
@@ -123,6 +132,7 @@ internal sealed class StaticBatches : IDisposable
     {
         Unload();
         _members.Clear();
+        _wideBoxes.Clear();
     }
 
     /// <summary>A merged mesh, the look it is drawn with, and the box around it (engine space, centre and half sizes).</summary>
