@@ -9,7 +9,8 @@ namespace Gravelock.Desktop.Hosts;
 /// the whole frame's cost and not a part of it. It also counts the process's CPU time (every
 /// thread, the rasteriser's included), the draws the renderer reports and the bytes the calling
 /// thread allocates, over the whole run and over its later half apart (a level's first minutes
-/// build what its fight then reuses). The first frames, which load fonts and shaders, are left out.
+/// build what its fight then reuses), up to the end of the last frame. The first frames, which
+/// load fonts and shaders, are left out.
 /// </summary>
 public sealed class FramePacer
 {
@@ -26,8 +27,8 @@ public sealed class FramePacer
     private int _frames;
     private double _frameSum, _frameWorst, _workSum, _workWorst;
     private long _draws, _triangles;
-    private TimeSpan _cpuAtWarmUp;
-    private long _allocatedAtWarmUp;
+    private TimeSpan _cpuAtWarmUp, _cpuAtLastFrame;
+    private long _allocatedAtWarmUp, _allocatedAtLastFrame;
     private double _firstFrameAfterStart;
 
     /// <summary>Call first thing in a frame; returns the real seconds since the previous frame began (0 for the first).</summary>
@@ -55,13 +56,16 @@ public sealed class FramePacer
         if (_frames == 1 && _firstFrameAfterStart == 0) FirstFrameShown();
         else if (_frames == WarmUpFrames)
         {
-            _cpuAtWarmUp = ProcessCpu();
+            _cpuAtWarmUp = Environment.CpuUsage.TotalTime;
             _allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
         }
         else if (_frames > WarmUpFrames)
         {
+            // Counted at every frame's end, so the report leaves out what the run's close costs.
+            _cpuAtLastFrame = Environment.CpuUsage.TotalTime;
+            _allocatedAtLastFrame = GC.GetAllocatedBytesForCurrentThread();
             if ((_frames - WarmUpFrames) % SnapshotEvery == 0 && _snapshots < _allocatedAtSnapshot.Length)
-                _allocatedAtSnapshot[_snapshots++] = GC.GetAllocatedBytesForCurrentThread();
+                _allocatedAtSnapshot[_snapshots++] = _allocatedAtLastFrame;
             _workSum += work;
             _workWorst = Math.Max(_workWorst, work);
             _draws += draws;
@@ -90,8 +94,8 @@ public sealed class FramePacer
         // Frame times are counted from the frame after warm-up, work from the one before it.
         int intervals = measured - 1;
         double frame = _frameSum / intervals, work = _workSum / measured;
-        double cpu = (ProcessCpu() - _cpuAtWarmUp).TotalSeconds / measured;
-        long allocatedNow = GC.GetAllocatedBytesForCurrentThread();
+        double cpu = (_cpuAtLastFrame - _cpuAtWarmUp).TotalSeconds / measured;
+        long allocatedNow = _allocatedAtLastFrame;
         double allocated = (allocatedNow - _allocatedAtWarmUp) / (double)measured;
         // The second half: from the snapshot nearest past the middle of the measured frames.
         int middle = Math.Min(measured / 2 / SnapshotEvery, _snapshots) - 1;
@@ -108,11 +112,5 @@ public sealed class FramePacer
     {
         using var process = Process.GetCurrentProcess();
         return (DateTime.Now - process.StartTime).TotalSeconds;
-    }
-
-    private static TimeSpan ProcessCpu()
-    {
-        using var process = Process.GetCurrentProcess();
-        return process.TotalProcessorTime;
     }
 }
