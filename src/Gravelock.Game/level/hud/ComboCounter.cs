@@ -10,7 +10,7 @@ namespace Gravelock.Game.Level;
 /// <summary>
 /// The fight's hit counter: "5 HITS" while the player's chain of landed hits is long enough to
 /// show, gone as the chain ends. Each new hit pops the label up and lets it settle. The text
-/// changes only when the count does.
+/// changes only when the count does, and each count's text is made once per language.
 /// </summary>
 public sealed class ComboCounter : Component
 {
@@ -24,6 +24,8 @@ public sealed class ComboCounter : Component
     public Text? label;
 
     private readonly string[] _arguments = new string[1];
+    private readonly string?[] _captions = new string?[100]; // by count, in the language below
+    private int _captionsLanguage = -1;
     private int _shown;
     private float _pop;
 
@@ -53,9 +55,24 @@ public sealed class ComboCounter : Component
         if (label == null) return;
         label.Owner.SetActive(count > 0);
         if (count == 0) return;
-        _arguments[0] = count.ToString(CultureInfo.InvariantCulture);
-        var language = Language_Changer_Manager.Instance;
-        label.Value = language != null && language.IsAlive ? language.GetText(Caption, _arguments) : Caption.Replace("{0}", _arguments[0], StringComparison.Ordinal);
+        label.Value = CaptionFor(count);
         label.RightToLeft = Language_Changer_Manager.RightToLeft;
+    }
+
+    private string CaptionFor(int count)
+    {
+        var language = Language_Changer_Manager.Instance;
+        bool translated = language != null && language.IsAlive;
+        int languageNumber = translated ? language!.Current_Language_Number : -1;
+        if (languageNumber != _captionsLanguage)
+        {
+            Array.Clear(_captions);
+            _captionsLanguage = languageNumber;
+        }
+        if (count < _captions.Length && _captions[count] is { } kept) return kept;
+        _arguments[0] = count.ToString(CultureInfo.InvariantCulture);
+        string caption = translated ? language!.GetText(Caption, _arguments) : Caption.Replace("{0}", _arguments[0], StringComparison.Ordinal);
+        if (count < _captions.Length) _captions[count] = caption;
+        return caption;
     }
 }

@@ -1,4 +1,5 @@
 using Gravelock.Engine.Core;
+using Gravelock.Game.App;
 using Gravelock.Game.Combat;
 using Gravelock.Game.Content;
 using Gravelock.Game.Level;
@@ -93,5 +94,20 @@ public sealed class ComboCounterTests
         Land(t, 3);
 
         Assert.Equal(shown, label.Value);
+    }
+
+    [Fact]
+    public void A_language_chosen_between_chains_is_the_one_the_next_chain_reads_in()
+    {
+        using var t = new TestWorld();
+        var label = Counter(t, language: 3).label!;
+        Land(t, 3);
+        t.StepSeconds(HitChain.Window + 0.1f);
+
+        Prefs.SetInt(PrefKeys.LanguageSelected, 4);
+        Language_Changer_Manager.Instance!.language_has_been_changed();
+        Land(t, 3);
+
+        Assert.Equal("3 TREFFER", label.Value);
     }
 }
