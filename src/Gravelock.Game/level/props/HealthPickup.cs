@@ -5,7 +5,11 @@ using Gravelock.Game.Combat;
 
 namespace Gravelock.Game.Level;
 
-/// <summary>Food or a medkit on the street: a player walking into range is healed and the pickup is used up.</summary>
+/// <summary>
+/// Food or a medkit on the street: a player walking into range is healed and the pickup is used
+/// up. Its copies are kept and used again; a copy used again looks for the players anew only when
+/// one it knew is gone.
+/// </summary>
 public sealed class HealthPickup : Component
 {
     /// <summary>Hit points given.</summary>
@@ -22,6 +26,13 @@ public sealed class HealthPickup : Component
     public SceneObject[] Players = Array.Empty<SceneObject>();
 
     protected override void Start() => Players = PlayersInScene.Find();
+
+    protected override void OnReuse()
+    {
+        bool known = Players.Length > 0;
+        for (int i = 0; i < Players.Length && known; i++) known = SceneObject.Alive(Players[i]);
+        if (!known) Players = PlayersInScene.Find();
+    }
 
     protected override void LateUpdate()
     {

@@ -44,7 +44,7 @@ public static class LevelPools
             templates.Add(Templates.Get(name));
             counts.Add(count);
         }
-        // One burst for each crate and barrel the level's street has.
+        // One burst for each crate and barrel the level's street has, and a soda for each crate.
         int crates = StreetCrates, barrels = StreetBarrels;
         foreach (var prop in LevelTables.StreetProps(levelNo))
         {
@@ -55,6 +55,8 @@ public static class LevelPools
         counts.Add(crates);
         templates.Add(Templates.Get(PropTemplates.BarrelDebris));
         counts.Add(barrels);
+        templates.Add(Templates.Get(PropTemplates.PickupSoda)); // what a crate may hold
+        counts.Add(crates);
 
         int largestWave = 0;
         foreach (var wave in LevelTables.Waves(levelNo)) largestWave = Math.Max(largestWave, wave.Size);

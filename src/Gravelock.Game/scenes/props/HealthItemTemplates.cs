@@ -26,8 +26,8 @@ internal static class HealthItemTemplates
 
     public static void Install(World world, Template pickupEffect)
     {
-        world.Templates.Register(PropTemplates.PickupSoda, () => Build(PropTemplates.PickupSoda, SodaHP, Soda, new Vector3(0.2f, 0.3f, 0.2f), pickupEffect));
-        world.Templates.Register(PropTemplates.PickupMedkit, () => Build(PropTemplates.PickupMedkit, MedkitHP, Medkit, new Vector3(0.46f, 0.3f, 0.34f), pickupEffect));
+        world.Templates.Register(PropTemplates.PickupSoda, () => Build(PropTemplates.PickupSoda, SodaHP, Soda, new Vector3(0.2f, 0.3f, 0.2f), pickupEffect)).Pooled = true;
+        world.Templates.Register(PropTemplates.PickupMedkit, () => Build(PropTemplates.PickupMedkit, MedkitHP, Medkit, new Vector3(0.46f, 0.3f, 0.34f), pickupEffect)).Pooled = true;
     }
 
     private static SceneObject Build(string name, int hitPoints, Action<SceneObject> model, Vector3 size, Template pickupEffect)

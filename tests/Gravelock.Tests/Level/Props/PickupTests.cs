@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gravelock.Engine.Core;
 using Gravelock.Game.Combat;
+using Gravelock.Game.Content;
 using Gravelock.Game.Level;
 using Gravelock.Tests.Combat;
 using Gravelock.Tests.Harness;
@@ -134,5 +135,29 @@ public sealed class PickupTests
         var pickup = Health(Vector3.Zero);
         t.Step(2);
         Assert.False(pickup.Owner.IsAlive);
+    }
+
+    [Fact]
+    public void A_used_up_soda_comes_back_as_the_next_one_and_heals_again_a_player_that_came_since()
+    {
+        using var t = new TestWorld();
+        GameContent.Install(t.World);
+        PropsFixture.Ground();
+        var first = PropsFixture.Player(new Vector3(0.1f, 0f, 0f), "First").Owner;
+        var firstHealth = first.AddComponent<HealthSystem>(h => h.CurrentHp = 10);
+        var soda = Templates.Instantiate(PropTemplates.PickupSoda, Vector3.Zero, Quaternion.Identity)!;
+        t.Step(3);
+        Assert.False(soda.IsAlive);
+        Assert.True(firstHealth.CurrentHp > 10);
+
+        // The player it knew is gone; the one that takes its place is found when the soda comes back.
+        first.Destroy();
+        var second = PropsFixture.Player(new Vector3(4.1f, 0f, 0f), "Second").Owner.AddComponent<HealthSystem>(h => h.CurrentHp = 10);
+        t.Step();
+        var again = Templates.Instantiate(PropTemplates.PickupSoda, new Vector3(4f, 0f, 0f), Quaternion.Identity)!;
+        Assert.Same(soda, again);
+        t.Step(3);
+        Assert.False(again.IsAlive);
+        Assert.True(second.CurrentHp > 10);
     }
 }
