@@ -161,8 +161,10 @@ internal sealed class LitShader : IDisposable
             color = mix(color, tint.rgb, tint.a);
         #endif
             // The corners darken towards a deep violet, as a dusk scene through a lens.
-            float corner = clamp(length(gl_FragCoord.xy * lens.xy + lens.zw) * 1.8182 - 0.8182, 0.0, 1.0);
-            color = mix(color, vec3(0.024, 0.008, 0.055), 0.376 * corner);
+            // By the square of the distance from the centre: no root per pixel.
+            vec2 lensPoint = gl_FragCoord.xy * lens.xy + lens.zw;
+            float corner = clamp(dot(lensPoint, lensPoint) * 0.4715 - 0.0955, 0.0, 0.376);
+            color = mix(color, vec3(0.024, 0.008, 0.055), corner);
             finalColor = vec4(color, base.a);
         }
         """;
