@@ -181,12 +181,15 @@ internal sealed class LitShader : IDisposable
     public LitShader(DrawCounts counts)
     {
         _untextured = Rlgl.GetTextureIdDefault();
-        _plain = new LitProgram(counts, SharedUniforms + VertexSource, SharedUniforms + FragmentSource, "");
-        _plainTextured = new LitProgram(counts, SharedUniforms + VertexSource, SharedUniforms + FragmentSource, "#define TEXTURED\n");
-        _full = new LitProgram(counts, SharedUniforms + VertexSource, SharedUniforms + FragmentSource, "#define TEXTURED\n#define RIM\n#define CUT\n");
-        _skinned = new LitProgram(counts, SharedUniforms + VertexSource, SharedUniforms + FragmentSource, "#define TEXTURED\n#define RIM\n#define CUT\n#define SKINNED\n");
+        _plain = Build(counts, "");
+        _plainTextured = Build(counts, "#define TEXTURED\n");
+        _full = Build(counts, "#define TEXTURED\n#define RIM\n#define CUT\n");
+        _skinned = Build(counts, "#define TEXTURED\n#define RIM\n#define CUT\n#define SKINNED\n");
         IsValid = _plain.IsValid && _plainTextured.IsValid && _full.IsValid && _skinned.IsValid;
     }
+
+    private static LitProgram Build(DrawCounts counts, string defines) =>
+        new(counts, SharedUniforms + VertexSource, SharedUniforms + FragmentSource, defines);
 
     /// <summary>Values shared by every draw of a frame; directions and positions in raylib's space.</summary>
     public void SetFrame(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 fogColor, Vector2 fogRange, Vector3 viewPosition, Vector2 viewport)
